@@ -38,6 +38,9 @@ public sealed class AudioClip
     /// <summary>True once the samples exist (always true for clips made on demand once touched).</summary>
     public bool IsReady => _samples.IsValueCreated;
 
+    /// <summary>True while a background synthesis is still running, so reading <see cref="Samples"/> would block.</summary>
+    public bool IsPending => _background is not null && !IsReady;
+
     /// <summary>The samples; blocks until a background synthesis has finished.</summary>
     public float[] Samples => _samples.Value;
 

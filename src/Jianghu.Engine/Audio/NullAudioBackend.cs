@@ -1,0 +1,72 @@
+using System.Diagnostics;
+
+namespace Jianghu.Engine.Audio;
+
+/// <summary>
+/// A backend without a device: it makes no sound but keeps every voice's state as if it did. A
+/// one-shot voice plays for its clip's length on the given clock, a looped one until stopped, so
+/// code that waits for a sound to end behaves the same with or without audio.
+/// </summary>
+public sealed class NullAudioBackend : IAudioBackend
+{
+    private readonly Func<double> _secondsNow;
+    private readonly Dictionary<int, Voice> _voices = new();
+    private int _lastVoice;
+
+    /// <summary>A backend on the process's monotonic clock.</summary>
+    public NullAudioBackend() : this(MonotonicSeconds())
+    {
+    }
+
+    /// <summary>A backend on an injected clock in seconds (tests advance it by hand).</summary>
+    public NullAudioBackend(Func<double> secondsNow) => _secondsNow = secondsNow;
+
+    public int Play(AudioClip clip, bool loop, float volume)
+    {
+        int voice = ++_lastVoice;
+        _voices[voice] = new Voice(clip, loop) { StartedAt = clip.IsPending ? null : _secondsNow() };
+        return voice;
+    }
+
+    public void Stop(int voice) => _voices.Remove(voice);
+
+    public bool IsPlaying(int voice)
+    {
+        if (!_voices.TryGetValue(voice, out var state)) return false;
+        if (StillPlaying(state, _secondsNow())) return true;
+        _voices.Remove(voice);
+        return false;
+    }
+
+    public void Update()
+    {
+        double now = _secondsNow();
+        foreach (var (voice, state) in _voices)
+            if (!StillPlaying(state, now)) _voices.Remove(voice);
+    }
+
+    public void Dispose() => _voices.Clear();
+
+    private static bool StillPlaying(Voice state, double now)
+    {
+        if (state.StartedAt is null)
+        {
+            if (state.Clip.IsPending) return true;
+            state.StartedAt = now;
+        }
+        return state.Loop || now - state.StartedAt.Value < state.Clip.Length;
+    }
+
+    private static Func<double> MonotonicSeconds()
+    {
+        long origin = Stopwatch.GetTimestamp();
+        return () => Stopwatch.GetElapsedTime(origin).TotalSeconds;
+    }
+
+    private sealed class Voice(AudioClip clip, bool loop)
+    {
+        public AudioClip Clip { get; } = clip;
+        public bool Loop { get; } = loop;
+        public double? StartedAt { get; set; }
+    }
+}

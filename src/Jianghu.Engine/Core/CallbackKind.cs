@@ -1,0 +1,11 @@
+namespace Jianghu.Engine.Core;
+
+/// <summary>Which per-step callbacks a component type overrides, found once per type.</summary>
+[Flags]
+internal enum CallbackKind
+{
+    None = 0,
+    FixedUpdate = 1,
+    Update = 2,
+    LateUpdate = 4,
+}

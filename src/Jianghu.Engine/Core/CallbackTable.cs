@@ -1,0 +1,27 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Jianghu.Engine.Core;
+
+/// <summary>Caches, per component type, which step callbacks it overrides, so idle ones cost nothing.</summary>
+internal static class CallbackTable
+{
+    private static readonly ConcurrentDictionary<Type, CallbackKind> Kinds = new();
+
+    public static CallbackKind Of(Type type) => Kinds.GetOrAdd(type, Find);
+
+    private static CallbackKind Find(Type type)
+    {
+        var kind = CallbackKind.None;
+        if (Overrides(type, nameof(Component.FixedUpdate))) kind |= CallbackKind.FixedUpdate;
+        if (Overrides(type, nameof(Component.Update))) kind |= CallbackKind.Update;
+        if (Overrides(type, nameof(Component.LateUpdate))) kind |= CallbackKind.LateUpdate;
+        return kind;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return method is not null && method.DeclaringType != typeof(Component);
+    }
+}

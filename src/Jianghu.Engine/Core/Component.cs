@@ -1,0 +1,62 @@
+namespace Jianghu.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a game object. Override only the callbacks you need; the engine calls
+/// them in this order: <see cref="Awake"/> on creation, <see cref="Start"/> once before the first
+/// step, <see cref="FixedUpdate"/> each fixed step, <see cref="Update"/> and
+/// <see cref="LateUpdate"/> each frame, the contact callbacks, and <see cref="OnDestroy"/>.
+/// Callbacks never run on a destroyed or hidden object.
+/// </summary>
+public abstract class Component
+{
+    /// <summary>The object this component is attached to.</summary>
+    public GameObject GameObject { get; internal set; } = null!;
+
+    /// <summary>The object's transform.</summary>
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>A disabled component gets no step or frame callbacks.</summary>
+    public bool Enabled { get; set; } = true;
+
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+
+    /// <summary>True once the component's object has been destroyed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True while the component would get callbacks.</summary>
+    public bool IsActiveAndEnabled => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary>A sibling component of the given type, or null.</summary>
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>Called when the component is created (or its scene loads), once.</summary>
+    protected internal virtual void Awake() { }
+
+    /// <summary>Called once before the component's first step or frame.</summary>
+    protected internal virtual void Start() { }
+
+    /// <summary>Called every fixed step of 0.02 s of scaled time.</summary>
+    protected internal virtual void FixedUpdate() { }
+
+    /// <summary>Called every frame.</summary>
+    protected internal virtual void Update() { }
+
+    /// <summary>Called every frame after every <see cref="Update"/>.</summary>
+    protected internal virtual void LateUpdate() { }
+
+    /// <summary>A trigger collider of this object began touching another object.</summary>
+    protected internal virtual void OnTriggerEnter(GameObject other) { }
+
+    /// <summary>Called once per fixed step while a trigger contact lasts.</summary>
+    protected internal virtual void OnTriggerStay(GameObject other) { }
+
+    /// <summary>A trigger contact ended.</summary>
+    protected internal virtual void OnTriggerExit(GameObject other) { }
+
+    /// <summary>A solid collider of this object began touching another object.</summary>
+    protected internal virtual void OnCollisionEnter(GameObject other) { }
+
+    /// <summary>Called once when the object is destroyed.</summary>
+    protected internal virtual void OnDestroy() { }
+}

@@ -1,0 +1,150 @@
+using System.Collections.Concurrent;
+using Jianghu.Engine.Audio;
+using Jianghu.Engine.Host;
+using Jianghu.Engine.Input;
+using Jianghu.Engine.Rendering;
+using Jianghu.Engine.Storage;
+using Jianghu.Engine.UI;
+
+namespace Jianghu.Engine.Core;
+
+/// <summary>
+/// The engine loop. Each frame it reads input, runs queued main-thread work, routes the UI, runs as
+/// many fixed steps as scaled time has accumulated (at most <see cref="Time.MaxFixedStepsPerFrame"/>),
+/// runs the frame pass, and loads a pending scene. Drawing is a separate call.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private readonly ConcurrentQueue<Action> _mainThreadQueue = new();
+    private readonly List<IFrameService> _services = new();
+    private readonly UiSystem _ui = new();
+    private readonly DrawContext _drawContext;
+    private readonly IInputSource _inputSource;
+    private double _accumulator;
+
+    public Runtime(RuntimeServices services)
+    {
+        Graphics = services.Graphics;
+        _inputSource = services.Input;
+        Audio = services.Audio;
+        Host = services.Host;
+        Store = services.Store;
+        _drawContext = new DrawContext(Graphics);
+        Current = this;
+        Time.Reset();
+        Application.Reset();
+        SceneManager.Reset();
+        Input.Input.State = InputState;
+    }
+
+    /// <summary>The runtime that is running now.</summary>
+    public static Runtime? Current { get; private set; }
+
+    public IGraphics Graphics { get; }
+    public IAudioBackend Audio { get; }
+    public IHost Host { get; set; }
+    public IKeyValueStore Store { get; }
+
+    /// <summary>This frame's input.</summary>
+    public InputState InputState { get; } = new();
+
+    /// <summary>Fixed steps run by the last frame (tests of the catch-up cap read it).</summary>
+    public int LastFrameFixedSteps { get; private set; }
+
+    /// <summary>Adds a per-frame engine service (tweens, clips).</summary>
+    public void AddService(IFrameService service) => _services.Add(service);
+
+    /// <summary>Seeds the generator (when given) and loads the first scene at once.</summary>
+    public void Start(string sceneName, int? seed = null)
+    {
+        if (seed is { } s) Rand.Seed(s);
+        LoadScene(sceneName);
+    }
+
+    /// <summary>Queues work for the main thread's next frame (safe from any thread).</summary>
+    public void Post(Action work) => _mainThreadQueue.Enqueue(work);
+
+    /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        Time.UnscaledDeltaTime = realSeconds;
+        Time.UnscaledNow += realSeconds;
+        Time.FrameCount++;
+
+        InputState.BeginFrame();
+        _inputSource.Poll(InputState);
+        while (_mainThreadQueue.TryDequeue(out var work)) work();
+
+        var scene = Scene.Active;
+        if (scene is null) return;
+        scene.WakePending();
+        scene.RunStarts();
+        _ui.Collect(scene);
+        _ui.Route(InputState);
+        scene.FlushDestroyed();
+
+        RunFixedSteps(scene, realSeconds);
+
+        var scaled = realSeconds * Time.TimeScale;
+        Time.DeltaTime = scaled;
+        Time.Now += scaled;
+        foreach (var service in _services) service.Frame(scaled, realSeconds);
+        scene.FramePass(scaled);
+        Audio.Update();
+
+        if (SceneManager.ApplyPending())
+            foreach (var service in _services) service.SceneLoaded();
+    }
+
+    private void RunFixedSteps(Scene scene, float realSeconds)
+    {
+        _accumulator += realSeconds * Time.TimeScale;
+        var steps = 0;
+        Time.DeltaTime = Time.FixedStep;
+        while (_accumulator >= Time.FixedStep - 1e-6 && steps < Time.MaxFixedStepsPerFrame)
+        {
+            scene.FixedStep();
+            _accumulator -= Time.FixedStep;
+            steps++;
+        }
+        if (steps == Time.MaxFixedStepsPerFrame && _accumulator >= Time.FixedStep) _accumulator %= Time.FixedStep;
+        if (_accumulator < 0) _accumulator = 0;
+        LastFrameFixedSteps = steps;
+    }
+
+    /// <summary>Draws the active scene: the world far to near under the main camera, then the screen layers.</summary>
+    public void Draw()
+    {
+        var scene = Scene.Active;
+        var camera = Camera.Main;
+        Graphics.Clear(camera?.Background ?? Color.Black);
+        if (scene is null) return;
+        if (camera is not null)
+        {
+            var p = camera.Transform.Position;
+            _drawContext.CameraCenter = new System.Numerics.Vector2(p.X, p.Y);
+            _drawContext.PixelsPerUnit = camera.PixelsPerUnit;
+        }
+        _ui.Collect(scene);
+        foreach (var (renderer, _, _) in _ui.World)
+            if (!renderer.IsDestroyed) renderer.Draw(_drawContext);
+        foreach (var renderer in _ui.Ui)
+            if (!renderer.IsDestroyed) renderer.Draw(_drawContext);
+    }
+
+    /// <summary>The world point under a canvas pixel, through the main camera.</summary>
+    public System.Numerics.Vector2 PixelsToWorld(System.Numerics.Vector2 pixel) => _drawContext.PixelsToWorld(pixel);
+
+    private void LoadScene(string name)
+    {
+        SceneManager.LoadNow(name);
+        foreach (var service in _services) service.SceneLoaded();
+    }
+
+    public void Dispose()
+    {
+        SceneManager.Reset();
+        Store.Flush();
+        if (Current == this) Current = null;
+    }
+}

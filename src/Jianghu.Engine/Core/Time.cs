@@ -1,0 +1,52 @@
+namespace Jianghu.Engine.Core;
+
+/// <summary>
+/// The clock the game reads. The fixed step is always 0.02 s of scaled time; a time scale of 0
+/// stops fixed steps and every scaled timer while frames, drawing and buttons go on.
+/// </summary>
+public static class Time
+{
+    /// <summary>Length of one fixed step, in seconds.</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>Most fixed steps run in one frame; a longer backlog is dropped so a slow frame never spirals.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
+    private static float _timeScale = 1f;
+
+    /// <summary>Multiplies the passing of game time; 0 pauses.</summary>
+    public static float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0 ? 0 : value;
+    }
+
+    /// <summary>The fixed step length (seconds).</summary>
+    public static float FixedDeltaTime => FixedStep;
+
+    /// <summary>Scaled length of the current frame (seconds); inside a fixed step, the fixed step.</summary>
+    public static float DeltaTime { get; internal set; }
+
+    /// <summary>Real length of the current frame (seconds).</summary>
+    public static float UnscaledDeltaTime { get; internal set; }
+
+    /// <summary>Scaled seconds since the runtime started.</summary>
+    public static float Now { get; internal set; }
+
+    /// <summary>Real seconds since the runtime started.</summary>
+    public static float UnscaledNow { get; internal set; }
+
+    /// <summary>Frames run so far.</summary>
+    public static long FrameCount { get; internal set; }
+
+    /// <summary>The frame rate the window aims for.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    internal static void Reset()
+    {
+        _timeScale = 1f;
+        DeltaTime = UnscaledDeltaTime = Now = UnscaledNow = 0;
+        FrameCount = 0;
+        TargetFrameRate = 60;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Jianghu.Engine.Core;
+
+/// <summary>
+/// Position, rotation and scale of a game object relative to its parent. Rotation is in degrees
+/// about the screen axis, counter-clockwise positive (world y points up). World z is the parent's
+/// world z plus the local z; it orders drawing (larger z is farther and drawn first).
+/// </summary>
+public sealed class Transform
+{
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector3 _localScale = Vector3.One;
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    /// <summary>The object this transform places.</summary>
+    public GameObject GameObject { get; }
+
+    /// <summary>The parent's transform, or null for a root object.</summary>
+    public Transform? Parent => GameObject.Parent?.Transform;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    /// <summary>Local rotation in degrees.</summary>
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set => _localRotation = value;
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    /// <summary>World position; writing it keeps the parent where it is.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            if (Parent is null) return _localPosition;
+            var p = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), Parent.WorldMatrix);
+            return new Vector3(p, _localPosition.Z + Parent.Position.Z);
+        }
+        set
+        {
+            if (Parent is null) { LocalPosition = value; return; }
+            Matrix3x2.Invert(Parent.WorldMatrix, out var inverse);
+            var p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
+            LocalPosition = new Vector3(p, value.Z - Parent.Position.Z);
+        }
+    }
+
+    /// <summary>World rotation in degrees (the sum of the chain's local rotations).</summary>
+    public float Rotation
+    {
+        get => _localRotation + (Parent?.Rotation ?? 0f);
+        set => LocalRotation = value - (Parent?.Rotation ?? 0f);
+    }
+
+    /// <summary>World scale as the product of the chain's local scales.</summary>
+    public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+
+    /// <summary>Maps local 2D points to world points.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+                        * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
+                        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+            return Parent is null ? local : local * Parent.WorldMatrix;
+        }
+    }
+
+    /// <summary>Sets the local x only.</summary>
+    public void SetLocalX(float x) => LocalPosition = _localPosition with { X = x };
+
+    /// <summary>Sets the local y only.</summary>
+    public void SetLocalY(float y) => LocalPosition = _localPosition with { Y = y };
+
+    /// <summary>Finds a descendant by a child name or a path of names ("panel/btn_close").</summary>
+    public Transform? Find(string path) => GameObject.Find(path)?.Transform;
+}
