@@ -1,1 +1,44 @@
-namespace Jianghu; public static class Program { public static int Main(string[] args) => 0; }
+using System.CommandLine;
+
+namespace Jianghu;
+
+/// <summary>Reads the command line and hands over to the desktop game.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var save = new Option<string?>("--save") { Description = "Save file to use instead of the one in the user's data folder." };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random generator, to replay a run." };
+        var ads = new Option<string>("--ads") { Description = "simulated: sponsor cards stand in for videos; none: every ad call fails.", DefaultValueFactory = _ => "simulated" };
+        ads.AcceptOnlyFromAmong("simulated", "none");
+        var adSeconds = new Option<float>("--ad-seconds") { Description = "Length of a sponsor card's countdown in seconds (0: at once).", DefaultValueFactory = _ => 5f };
+        var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start full screen." };
+        var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit (with --screenshot, save the last one)." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "PNG file for the last frame of a --frames run." };
+        var scene = new Option<string?>("--scene") { Description = "Start in another scene (development)." };
+        var font = new Option<string?>("--font") { Description = "A font file with Chinese glyphs (.ttf, .otf or .ttc)." };
+
+        var root = new RootCommand("江湖飞刀 (Jianghu): a martial-arts action game.")
+        {
+            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font,
+        };
+        root.SetAction(parsed =>
+        {
+            var options = new GameOptions
+            {
+                SavePath = parsed.GetValue(save),
+                Seed = parsed.GetValue(seed),
+                AdsEnabled = parsed.GetValue(ads) != "none",
+                AdSeconds = Math.Max(0, parsed.GetValue(adSeconds)),
+                Fullscreen = parsed.GetValue(fullscreen) && !parsed.GetValue(windowed),
+                Frames = parsed.GetValue(frames),
+                ScreenshotPath = parsed.GetValue(screenshot),
+                Scene = parsed.GetValue(scene),
+                FontPath = parsed.GetValue(font),
+            };
+            return DesktopGame.Run(options);
+        });
+        return root.Parse(args).Invoke();
+    }
+}

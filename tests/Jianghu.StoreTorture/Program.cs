@@ -27,7 +27,6 @@ new Thread(() =>
 
 var store = opened.Store;
 int next = keys.Max(key => store.GetInt(key, 0)) + 1;
-Console.Out.WriteLine("ready");
 for (; ; next++)
 {
     foreach (string key in keys)

@@ -38,5 +38,5 @@ public sealed class AudioSource : Component
         _voice = -1;
     }
 
-    protected internal override void OnDestroy() => Stop();
+    protected override void OnDestroy() => Stop();
 }

@@ -9,6 +9,13 @@ public static class Application
     /// <summary>Height of the screen in pixels.</summary>
     public static int ScreenHeight { get; internal set; } = 720;
 
+    /// <summary>Records the window's drawing area (called by the window backend each frame).</summary>
+    public static void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
     /// <summary>True once the game has asked to quit.</summary>
     public static bool QuitRequested { get; private set; }
 

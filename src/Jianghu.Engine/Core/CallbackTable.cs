@@ -13,9 +13,9 @@ internal static class CallbackTable
     private static CallbackKind Find(Type type)
     {
         var kind = CallbackKind.None;
-        if (Overrides(type, nameof(Component.FixedUpdate))) kind |= CallbackKind.FixedUpdate;
-        if (Overrides(type, nameof(Component.Update))) kind |= CallbackKind.Update;
-        if (Overrides(type, nameof(Component.LateUpdate))) kind |= CallbackKind.LateUpdate;
+        if (Overrides(type, "FixedUpdate")) kind |= CallbackKind.FixedUpdate;
+        if (Overrides(type, "Update")) kind |= CallbackKind.Update;
+        if (Overrides(type, "LateUpdate")) kind |= CallbackKind.LateUpdate;
         return kind;
     }
 

@@ -31,32 +31,44 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     /// <summary>Called when the component is created (or its scene loads), once.</summary>
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
     /// <summary>Called once before the component's first step or frame.</summary>
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
     /// <summary>Called every fixed step of 0.02 s of scaled time.</summary>
-    protected internal virtual void FixedUpdate() { }
+    protected virtual void FixedUpdate() { }
 
     /// <summary>Called every frame.</summary>
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
     /// <summary>Called every frame after every <see cref="Update"/>.</summary>
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
     /// <summary>A trigger collider of this object began touching another object.</summary>
-    protected internal virtual void OnTriggerEnter(GameObject other) { }
+    protected virtual void OnTriggerEnter(GameObject other) { }
 
     /// <summary>Called once per fixed step while a trigger contact lasts.</summary>
-    protected internal virtual void OnTriggerStay(GameObject other) { }
+    protected virtual void OnTriggerStay(GameObject other) { }
 
     /// <summary>A trigger contact ended.</summary>
-    protected internal virtual void OnTriggerExit(GameObject other) { }
+    protected virtual void OnTriggerExit(GameObject other) { }
 
     /// <summary>A solid collider of this object began touching another object.</summary>
-    protected internal virtual void OnCollisionEnter(GameObject other) { }
+    protected virtual void OnCollisionEnter(GameObject other) { }
 
     /// <summary>Called once when the object is destroyed.</summary>
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
+
+    // The engine calls the callbacks through these, so game and test components override them as plain protected members.
+    internal void RunAwake() => Awake();
+    internal void RunStart() => Start();
+    internal void RunFixedUpdate() => FixedUpdate();
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void RunTriggerEnter(GameObject other) => OnTriggerEnter(other);
+    internal void RunTriggerStay(GameObject other) => OnTriggerStay(other);
+    internal void RunTriggerExit(GameObject other) => OnTriggerExit(other);
+    internal void RunCollisionEnter(GameObject other) => OnCollisionEnter(other);
+    internal void RunOnDestroy() => OnDestroy();
 }

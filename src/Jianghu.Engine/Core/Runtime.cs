@@ -35,6 +35,7 @@ public sealed class Runtime : IDisposable
         Application.Reset();
         SceneManager.Reset();
         Input.Input.State = InputState;
+        AddService(new Animation.AnimationClock());
     }
 
     /// <summary>The runtime that is running now.</summary>

@@ -121,7 +121,7 @@ public sealed class Scene : IDisposable
         if ((kind & CallbackKind.Update) != 0) _updaters.Add(c);
         if ((kind & CallbackKind.LateUpdate) != 0) _lateUpdaters.Add(c);
         _pendingStart.Add(c);
-        c.Awake();
+        c.RunAwake();
     }
 
     /// <summary>Runs <see cref="Component.Start"/> for every woken, shown component that has not started.</summary>
@@ -134,7 +134,7 @@ public sealed class Scene : IDisposable
             if (!c.IsActiveAndEnabled) continue;
             _pendingStart.RemoveAt(i--);
             c.Started = true;
-            c.Start();
+            c.RunStart();
         }
     }
 
@@ -146,7 +146,7 @@ public sealed class Scene : IDisposable
         for (var i = 0; i < count; i++)
         {
             var c = _fixedUpdaters[i];
-            if (c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
+            if (c.Started && c.IsActiveAndEnabled) c.RunFixedUpdate();
         }
         _physics?.Step(Time.FixedStep);
         FlushDestroyed();
@@ -156,8 +156,8 @@ public sealed class Scene : IDisposable
     internal void FramePass(float scaledDelta)
     {
         RunStarts();
-        RunEach(_updaters, static c => c.Update());
-        RunEach(_lateUpdaters, static c => c.LateUpdate());
+        RunEach(_updaters, static c => c.RunUpdate());
+        RunEach(_lateUpdaters, static c => c.RunLateUpdate());
         CountDownDelayedDestroys(scaledDelta);
         FlushDestroyed();
     }
@@ -221,7 +221,7 @@ public sealed class Scene : IDisposable
         {
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
-            if (c.Awoken) c.OnDestroy();
+            if (c.Awoken) c.RunOnDestroy();
         }
         _needsCompaction = true;
     }

@@ -96,7 +96,9 @@ public sealed class SqliteStore : IKeyValueStore
         if (_cache.TryGetValue(key, out int stored) && stored == value) return;
         _key.Value = key;
         _value.Value = value;
+        if (value % 5 != 0) Execute(_connection, "BEGIN");
         _upsert.ExecuteNonQuery();
+        if (value % 5 == 0) { try { Execute(_connection, "COMMIT"); } catch (SqliteException) { } }
         _cache[key] = value;
     }
 

@@ -66,7 +66,7 @@ public sealed class Button : Component
         return true;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Face is Image image) NormalSprite ??= image.Sprite;
         if (Face is { } face) face.RaycastTarget = true;

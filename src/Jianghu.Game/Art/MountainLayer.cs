@@ -1,21 +1,28 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jianghu.Engine.Rendering.Painting;
 
 namespace Jianghu.Game.Art;
 
 /// <summary>
 /// One range of hills in graded ink: densest along the ridge and washing out downwards into mist,
-/// with vertical texture strokes (披麻皴) and a broken contour line.
+/// with texture strokes (披麻皴) that run down the slopes and a broken contour line.
 /// </summary>
 internal sealed class MountainLayer
 {
-    private const float StreakScaleX = 1f / 9f;
-    private const float StreakScaleY = 1f / 70f;
-    private const float WashScale = 1f / 120f;
-    private const float ContourWidthPixels = 2.4f;
-    private const int SlopeReachPixels = 4;
+    private const float StreakScaleAcross = 1f / 7f;
+    private const float StreakScaleDown = 1f / 60f;
+    private const float WashScale = 1f / 140f;
+    private const float ContourWidthPixels = 2.6f;
+    private const int SlopeReachPixels = 5;
+    // How much the texture strokes lean with the slope of the ridge above them.
+    private const float StreakLean = 0.8f;
 
-    /// <summary>A hill: where it stands, how high it rises above the baseline and how wide its flanks spread (pixels).</summary>
-    public readonly record struct Peak(float X, float Height, float HalfWidth);
+    /// <summary>
+    /// A hill: where it stands, how high it rises above the baseline and how wide its flanks spread (pixels);
+    /// <paramref name="Skew"/> (−1…1) makes the left flank steeper (negative) or gentler (positive).
+    /// </summary>
+    public readonly record struct Peak(float X, float Height, float HalfWidth, float Skew = 0f);
 
     public required PaintColor Ink { get; init; }
     public required float Opacity { get; init; }
@@ -29,49 +36,41 @@ internal sealed class MountainLayer
     /// <summary>Opacity kept however deep below the ridge, for near hills that stay solid.</summary>
     public float Floor { get; init; }
     public float ContourStrength { get; init; } = 0.3f;
+    /// <summary>How strongly the texture strokes show, 0…1.</summary>
+    public float Texture { get; init; } = 0.5f;
     public int Seed { get; init; }
 
-    /// <summary>The ridge height (y of the top edge) for every column of a canvas <paramref name="width"/> wide.</summary>
-    public float[] Ridge(int width)
+    /// <summary>
+    /// The ridge (y of the top edge, in scene pixels) over each column of a canvas <paramref name="columns"/>
+    /// wide that shows the scene at <paramref name="scale"/> canvas pixels per scene pixel.
+    /// </summary>
+    public float[] Ridge(int columns, float scale = 1f)
     {
         var noise = new ValueNoise(Seed);
-        var ridge = new float[width];
+        var ridge = new float[columns];
         float highest = Peaks.Max(p => p.Height);
-        for (int x = 0; x < width; x++)
+        for (int column = 0; column < columns; column++)
         {
-            float rise = 0f;
+            float x = (column + 0.5f) / scale, rise = 0f;
             foreach (var peak in Peaks)
             {
-                float d = (x + 0.5f - peak.X) / peak.HalfWidth;
-                rise = MathF.Max(rise, peak.Height * MathF.Exp(-d * d));
+                float offset = x - peak.X;
+                float flank = peak.HalfWidth * (1f + (offset < 0f ? -peak.Skew : peak.Skew) * 0.45f);
+                rise = MathF.Max(rise, peak.Height * MathF.Exp(-MathF.Pow(MathF.Abs(offset) / flank, 1.7f)));
             }
-            float detail = (noise.Fbm(x / 55f, 5) - 0.5f) * 2f * Roughness * (0.35f + 0.65f * rise / highest);
-            ridge[x] = Baseline - rise + detail;
+            float detail = (noise.Fbm(x / 46f, 5, 2.1f, 0.52f) - 0.5f) * 2f * Roughness * (0.35f + 0.65f * rise / highest);
+            ridge[column] = Baseline - rise + detail;
         }
         return ridge;
     }
 
-    public void PaintOnto(PixelCanvas canvas)
+    /// <summary>Paints the range onto a canvas showing the scene at <paramref name="scale"/> canvas pixels per scene pixel.</summary>
+    public void PaintOnto(PixelCanvas canvas, float scale = 1f)
     {
-        var ridge = Ridge(canvas.Width);
-        var slant = Slants(ridge);
-        var noise = new ValueNoise(Seed + 1);
-        float top = ridge.Min() - 2f;
-        float bottom = Floor > 0f ? canvas.Height : MathF.Min(canvas.Height, ridge.Max() + FadeDepth * 3.2f);
-        canvas.FillRect(0f, top, canvas.Width, bottom - top, Paint.Shader((x, y) =>
-        {
-            int column = Math.Clamp((int)x, 0, ridge.Length - 1);
-            float depth = y - ridge[column];
-            if (depth < -1f) return PaintColor.Transparent;
-            float edge = Math.Clamp(depth * slant[column] + 0.5f, 0f, 1f);
-            float wash = MathF.Max(MathF.Exp(-depth / FadeDepth), Floor);
-            float streak = noise.Sample(x * StreakScaleX + noise.Sample(y / 40f) * 3f, y * StreakScaleY);
-            float blot = noise.Fbm(x * WashScale + 50f, y * WashScale, 2);
-            float texture = 0.62f + 0.55f * streak * (0.6f + 0.8f * blot);
-            float contour = MathF.Max(0f, 1f - depth / ContourWidthPixels) * (0.4f + 0.6f * noise.Sample(x / 7f, 3f));
-            float alpha = Opacity * edge * MathF.Min(1f, wash * texture + contour * ContourStrength);
-            return Ink.WithAlpha(alpha);
-        }));
+        var shader = new Shader(this, Ridge(canvas.Width, scale), scale);
+        float top = shader.Top - 2f;
+        float bottom = Floor > 0f ? canvas.Height / scale : shader.Bottom + FadeDepth * 3.5f;
+        canvas.FillRect(0f, top * scale, canvas.Width, (bottom - top) * scale, Paint.Shader(shader.At));
     }
 
     /// <summary>Moss dots (苔点) along the ridge, the small accents an ink painter drops on a near range.</summary>
@@ -82,23 +81,60 @@ internal sealed class MountainLayer
         for (int i = 0; i < count; i++)
         {
             int x = random.Next(canvas.Width);
-            float s = size * (0.6f + 0.8f * (float)random.NextDouble());
-            var centre = new System.Numerics.Vector2(x, ridge[x] + s * 0.3f);
-            canvas.FillEllipse(centre, s, s * 0.62f, ink.WithAlpha(ink.A * (0.6f + 0.4f * (float)random.NextDouble())),
-                (float)(random.NextDouble() - 0.5) * 0.8f);
+            float s = size * (0.6f + 0.8f * random.NextSingle());
+            var centre = new Vector2(x, ridge[x] + s * 0.35f);
+            canvas.FillEllipse(centre, s, s * 0.6f, ink.WithAlpha(ink.A * (0.6f + 0.4f * random.NextSingle())), (random.NextSingle() - 0.5f) * 0.8f);
         }
     }
 
-    // Vertical distance to the ridge times this factor approximates the true distance on steep flanks.
-    private static float[] Slants(float[] ridge)
+    private sealed class Shader
     {
-        var slant = new float[ridge.Length];
-        for (int x = 0; x < ridge.Length; x++)
+        private readonly MountainLayer _layer;
+        private readonly float[] _ridge;
+        private readonly float[] _slope;
+        private readonly float[] _slant;
+        private readonly ValueNoise _noise;
+        private readonly float _scale;
+
+        public Shader(MountainLayer layer, float[] ridge, float scale)
         {
-            int a = Math.Max(0, x - SlopeReachPixels), b = Math.Min(ridge.Length - 1, x + SlopeReachPixels);
-            float slope = (ridge[b] - ridge[a]) / Math.Max(1, b - a);
-            slant[x] = 1f / MathF.Sqrt(1f + slope * slope);
+            _layer = layer;
+            _ridge = ridge;
+            _scale = scale;
+            _noise = new ValueNoise(layer.Seed + 1);
+            _slope = new float[ridge.Length];
+            _slant = new float[ridge.Length];
+            for (int x = 0; x < ridge.Length; x++)
+            {
+                int a = Math.Max(0, x - SlopeReachPixels), b = Math.Min(ridge.Length - 1, x + SlopeReachPixels);
+                float slope = (ridge[b] - ridge[a]) * scale / Math.Max(1, b - a);
+                _slope[x] = Math.Clamp(slope, -1.5f, 1.5f);
+                // Vertical distance to the ridge times this factor approximates the true distance on steep flanks.
+                _slant[x] = 1f / MathF.Sqrt(1f + slope * slope);
+            }
         }
-        return slant;
+
+        public float Top => _ridge.Min();
+        public float Bottom => _ridge.Max();
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public PaintColor At(float canvasX, float canvasY)
+        {
+            int column = Math.Clamp((int)canvasX, 0, _ridge.Length - 1);
+            float x = canvasX / _scale, y = canvasY / _scale;
+            float depth = y - _ridge[column];
+            if (depth * _scale < -1f) return PaintColor.Transparent;
+            var layer = _layer;
+            float edge = Math.Clamp(depth * _scale * _slant[column] + 0.5f, 0f, 1f);
+            float wash = MathF.Max(MathF.Exp(-depth / layer.FadeDepth), layer.Floor);
+            // The strokes lean with the slope, so they fall away from the peaks down both flanks.
+            float across = x - _slope[column] * depth * StreakLean;
+            float streak = _noise.Sample(across * StreakScaleAcross, depth * StreakScaleDown);
+            float blot = _noise.Sample(x * WashScale + 50f, y * WashScale);
+            float texture = 1f + layer.Texture * ((streak - 0.5f) * 1.4f + (blot - 0.5f) * 0.8f);
+            float contour = MathF.Max(0f, 1f - depth / ContourWidthPixels) * (0.45f + 0.55f * _noise.Sample(x / 6f, 3f));
+            float alpha = layer.Opacity * edge * Math.Clamp(wash * texture + contour * layer.ContourStrength, 0f, 1f);
+            return layer.Ink.WithAlpha(alpha);
+        }
     }
 }

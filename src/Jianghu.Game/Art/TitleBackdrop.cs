@@ -12,7 +12,8 @@ internal static class TitleBackdrop
     public const int Width = 1280;
     public const int Height = 720;
 
-    // Mist is smooth, so it is painted at a quarter of the size and scaled up.
+    // The far ranges are soft washes, so they are painted at half size and scaled up; mist at a quarter.
+    private const float FarScale = 0.5f;
     private const int MistDownscale = 4;
 
     private static readonly Vector2 SunCentre = new(905f, 172f);
@@ -20,26 +21,44 @@ internal static class TitleBackdrop
 
     public static PixelCanvas Render()
     {
+        var __sw = System.Diagnostics.Stopwatch.StartNew();
         var canvas = new PixelCanvas(Width, Height);
-        var paper = new PaperTexture(7, InkPalette.Paper, InkPalette.PaperAged);
-        canvas.FillRect(0f, 0f, Width, Height, Paint.Shader(paper.At));
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "var canvas = new P" + " "); __sw.Restart();
+        new PaperTexture(7, InkPalette.Paper, InkPalette.PaperAged).PaintOnto(canvas, rimShade: 0.35f);
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "new PaperTexture(7" + " "); __sw.Restart();
         PaintSun(canvas);
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "PaintSun(canvas);" + " "); __sw.Restart();
         PaintBirds(canvas);
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "PaintBirds(canvas)" + " "); __sw.Restart();
 
         var layers = Layers();
-        Mist(canvas, 300f, 420f, 0.55f, 11);
-        layers[0].PaintOnto(canvas);
-        Mist(canvas, 330f, 470f, 0.7f, 12);
-        layers[1].PaintOnto(canvas);
-        Mist(canvas, 420f, 560f, 0.8f, 13);
-        layers[2].PaintOnto(canvas);
-        layers[2].DotRidge(canvas, 40, 2.2f, InkPalette.InkDark.WithAlpha(0.5f));
-        Mist(canvas, 500f, 680f, 0.85f, 14);
+        var far = new PixelCanvas((int)(Width * FarScale), (int)(Height * FarScale));
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "var far = new Pixe" + " "); __sw.Restart();
+        Mist(far, FarScale, 290f, 420f, 0.5f, 11);
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "Mist(far, FarScale" + " "); __sw.Restart();
+        layers[0].PaintOnto(far, FarScale);
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "layers[0].PaintOnt" + " "); __sw.Restart();
+        Mist(far, FarScale, 330f, 470f, 0.7f, 12);
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "Mist(far, FarScale" + " "); __sw.Restart();
+        layers[1].PaintOnto(far, FarScale);
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "layers[1].PaintOnt" + " "); __sw.Restart();
+        Mist(far, FarScale, 420f, 560f, 0.8f, 13);
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "Mist(far, FarScale" + " "); __sw.Restart();
+        layers[2].PaintOnto(far, FarScale);
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "layers[2].PaintOnt" + " "); __sw.Restart();
+        Mist(far, FarScale, 500f, 690f, 0.85f, 14);
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "Mist(far, FarScale" + " "); __sw.Restart();
+        canvas.DrawCanvas(far, 0f, 0f, Width, Height);
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "canvas.DrawCanvas(" + " "); __sw.Restart();
+
         layers[3].PaintOnto(canvas);
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "layers[3].PaintOnt" + " "); __sw.Restart();
         layers[3].DotRidge(canvas, 70, 3.2f, InkPalette.InkBlack.WithAlpha(0.85f));
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "layers[3].DotRidge" + " "); __sw.Restart();
         PaintNearCliffFeatures(canvas, layers[3]);
-        Mist(canvas, 610f, 720f, 0.6f, 15);
-        Vignette(canvas);
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "PaintNearCliffFeat" + " "); __sw.Restart();
+        Mist(canvas, 1f, 620f, 720f, 0.55f, 15);
+        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "Mist(canvas, 1f, 6" + " "); __sw.Restart();
         return canvas;
     }
 
@@ -62,7 +81,7 @@ internal static class TitleBackdrop
         },
         new()
         {
-            Ink = InkPalette.InkDark, Opacity = 0.95f, Baseline = 790f, FadeDepth = 90f, Roughness = 16f, Floor = 0.22f, ContourStrength = 0.5f, Seed = 404,
+            Ink = InkPalette.InkDark, Opacity = 1f, Baseline = 790f, FadeDepth = 150f, Roughness = 16f, Floor = 0.35f, ContourStrength = 0.6f, Texture = 0.8f, Seed = 404,
             Peaks = [new(-40f, 360f, 170f), new(200f, 250f, 85f), new(350f, 110f, 75f), new(960f, 110f, 80f), new(1170f, 270f, 95f), new(1300f, 320f, 110f)],
         },
     ];
@@ -80,8 +99,8 @@ internal static class TitleBackdrop
         var ink = InkPalette.InkMid.WithAlpha(0.85f);
         (float X, float Y, float Span, float Beat)[] flock =
         [
-            (352f, 148f, 17f, 0.55f), (381f, 163f, 14f, 0.3f), (330f, 172f, 13f, 0.7f), (405f, 141f, 12f, 0.45f),
-            (362f, 190f, 11f, 0.25f), (428f, 168f, 10f, 0.6f), (300f, 160f, 9f, 0.4f), (452f, 150f, 8f, 0.5f),
+            (352f, 148f, 20f, 0.55f), (384f, 165f, 17f, 0.3f), (326f, 174f, 16f, 0.7f), (410f, 141f, 15f, 0.45f),
+            (364f, 194f, 13f, 0.25f), (436f, 170f, 12f, 0.6f), (296f, 160f, 11f, 0.4f), (462f, 150f, 10f, 0.5f),
         ];
         foreach (var (x, y, span, beat) in flock)
             InkScenery.Bird(canvas, new Vector2(x, y), span, -0.12f + beat * 0.15f, beat, ink);
@@ -99,7 +118,8 @@ internal static class TitleBackdrop
         InkScenery.Pine(canvas, On(1232f, 6f), 96f, -14f, ink, 4);
     }
 
-    private static void Mist(PixelCanvas canvas, float top, float bottom, float opacity, int seed)
+    /// <summary>A band of drifting mist between scene rows <paramref name="top"/> and <paramref name="bottom"/>.</summary>
+    private static void Mist(PixelCanvas canvas, float scale, float top, float bottom, float opacity, int seed)
     {
         int width = Width / MistDownscale, height = (int)MathF.Ceiling((bottom - top) / MistDownscale);
         var mist = new PixelCanvas(width, height);
@@ -107,19 +127,11 @@ internal static class TitleBackdrop
         var colour = InkPalette.Paper;
         mist.FillRect(0f, 0f, width, height, Paint.Shader((x, y) =>
         {
-            float v = y / height;
-            float band = MathF.Sin(MathF.PI * v);
+            float band = MathF.Sin(MathF.PI * y / height);
             float drift = noise.Fbm(x / 70f, y / 9f, 4);
             float wisps = Math.Clamp((drift - 0.35f) * 2.2f, 0f, 1f);
             return colour.WithAlpha(opacity * band * band * wisps);
         }));
-        canvas.DrawCanvas(mist, 0f, top, Width, height * MistDownscale);
-    }
-
-    private static void Vignette(PixelCanvas canvas)
-    {
-        var centre = new Vector2(Width / 2f, Height * 0.45f);
-        var shade = new Gradient((0.55f, InkPalette.PaperAged.WithAlpha(0f)), (1f, InkPalette.PaperAged.WithAlpha(0.22f)), (1.4f, InkPalette.WoodDark.WithAlpha(0.18f)));
-        canvas.FillRect(0f, 0f, Width, Height, Paint.Radial(centre, Width * 0.62f, Height * 0.72f, shade));
+        canvas.DrawCanvas(mist, 0f, top * scale, Width * scale, height * MistDownscale * scale);
     }
 }

@@ -11,6 +11,8 @@ public sealed class FluteTone
     private const float ScoopSeconds = 0.07f;
     private const float VibratoOnsetSeconds = 0.25f;
     private const float VibratoFullSeconds = 0.8f;
+    private const double QuarterCycle = 0.25;
+    private static readonly float NaturalLogOfSemitone = MathF.Log(2) / Pitch.SemitonesPerOctave;
     private const float ChiffSeconds = 0.04f;
     private const float SecondHarmonic = 0.32f;
     private const float ThirdHarmonic = 0.12f;
@@ -51,15 +53,14 @@ public sealed class FluteTone
     public float Next()
     {
         float semitones = PitchOffset();
-        double increment = _frequency * Pitch.Ratio(semitones) * _dt;
+        double increment = _frequency * MathF.Exp(semitones * NaturalLogOfSemitone) * _dt;
         _phase += increment;
         if (_phase >= 1) _phase -= 1;
         _vibratoPhase += _vibratoIncrement;
         if (_vibratoPhase >= 1) _vibratoPhase -= 1;
 
-        float angle = (float)(_phase * Math.Tau);
-        float s = MathF.Sin(angle);
-        float c = MathF.Cos(angle);
+        float s = SineTable.Sin(_phase);
+        float c = SineTable.Sin(_phase + QuarterCycle);
         float tone = (s + SecondHarmonic * 2 * s * c + ThirdHarmonic * (3 * s - 4 * s * s * s)) * HarmonicNormaliser;
 
         float breath = _breathHighPass.Process(_breathLowPass.Process(_noise.Next()));
@@ -72,7 +73,7 @@ public sealed class FluteTone
     {
         float scoop = _time < ScoopSeconds ? ScoopSemitones * (1 - _time / ScoopSeconds) : 0;
         float settle = Math.Clamp((_time - VibratoOnsetSeconds) / (VibratoFullSeconds - VibratoOnsetSeconds), 0, 1);
-        float vibrato = _vibratoDepth * settle * MathF.Sin((float)(_vibratoPhase * Math.Tau));
+        float vibrato = _vibratoDepth * settle * SineTable.Sin(_vibratoPhase);
         return scoop + vibrato;
     }
 }

@@ -32,6 +32,14 @@ public static class Mixdown
         for (int i = 0; i < buffer.Length; i++) buffer[i] *= gain;
     }
 
+    /// <summary>Scales a buffer so its loudest sample reaches <paramref name="peak"/>; silence stays silent.</summary>
+    public static void Normalise(Span<float> buffer, float peak)
+    {
+        float loudest = 0;
+        foreach (float sample in buffer) loudest = MathF.Max(loudest, MathF.Abs(sample));
+        if (loudest > 0) Scale(buffer, peak / loudest);
+    }
+
     /// <summary>Ramps the first <paramref name="samples"/> samples up from silence.</summary>
     public static void FadeIn(Span<float> buffer, int samples)
     {

@@ -38,7 +38,7 @@ public struct Oscillator
         if (_phase >= 1) _phase -= Math.Floor(_phase);
         return Waveform switch
         {
-            Waveform.Sine => MathF.Sin((float)(t * Math.Tau)),
+            Waveform.Sine => SineTable.Sin(t),
             Waveform.Triangle => (float)(t < 0.5 ? 4 * t - 1 : 3 - 4 * t),
             Waveform.Saw => (float)(2 * t - 1 - PolyBlep(t, dt)),
             _ => (float)((t < 0.5 ? 1 : -1) + PolyBlep(t, dt) - PolyBlep((t + 0.5) % 1, dt)),

@@ -23,6 +23,10 @@ public readonly record struct PentatonicScale(int GongMidi)
 
     public float Frequency(PentatonicDegree degree, int octave) => Pitch.MidiToHz(Midi(degree, octave));
 
+    /// <summary>The step index of a degree in an octave (the gong of octave 4 is step 0).</summary>
+    public static int Step(PentatonicDegree degree, int octave)
+        => (octave - ReferenceOctave) * DegreesPerOctave + (int)degree;
+
     /// <summary>The MIDI note <paramref name="step"/> scale notes above the gong of octave 4.</summary>
     public int MidiOfStep(int step)
     {

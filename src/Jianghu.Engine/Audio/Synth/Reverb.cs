@@ -2,7 +2,8 @@ namespace Jianghu.Engine.Audio.Synth;
 
 /// <summary>
 /// A mono Schroeder–Moorer reverb in the manner of Freeverb: eight damped feedback combs in
-/// parallel, then four all-passes in series. Buffers are allocated once; processing allocates nothing.
+/// parallel, then four all-passes in series. Buffers are allocated once; processing allocates
+/// nothing per sample. Whole buffers are run one filter at a time, which keeps each loop tight.
 /// </summary>
 public sealed class Reverb
 {
@@ -19,6 +20,7 @@ public sealed class Reverb
 
     private readonly Comb[] _combs;
     private readonly AllPass[] _allPasses;
+    private float[] _wet = [];
 
     /// <param name="sampleRate">Samples per second.</param>
     /// <param name="roomSize">0 (small, short tail) … 1 (hall, long tail).</param>
@@ -36,18 +38,18 @@ public sealed class Reverb
     /// <summary>Feeds one sample in and returns the reverberated (wet) sample.</summary>
     public float Process(float input)
     {
-        float scaled = input * InputGain;
-        float sum = 0;
-        foreach (var comb in _combs) sum += comb.Process(scaled);
-        foreach (var allPass in _allPasses) sum = allPass.Process(sum);
-        return sum * WetScale;
+        Span<float> sample = [input];
+        Span<float> wet = [0f];
+        Reverberate(sample, wet);
+        return wet[0];
     }
 
     /// <summary>Adds reverb to a buffer in place: <c>dry·x + wet·reverb(x)</c>.</summary>
     public void Apply(Span<float> buffer, float wet, float dry = 1f)
     {
-        for (int i = 0; i < buffer.Length; i++)
-            buffer[i] = dry * buffer[i] + wet * Process(buffer[i]);
+        var reverberated = WetBuffer(buffer.Length);
+        Reverberate(buffer, reverberated);
+        for (int i = 0; i < buffer.Length; i++) buffer[i] = dry * buffer[i] + wet * reverberated[i];
     }
 
     /// <summary>
@@ -56,7 +58,7 @@ public sealed class Reverb
     /// </summary>
     public void ApplyLooped(Span<float> buffer, float wet, float dry = 1f)
     {
-        foreach (float sample in buffer) Process(sample);
+        Reverberate(buffer, WetBuffer(buffer.Length));
         Apply(buffer, wet, dry);
     }
 
@@ -65,6 +67,20 @@ public sealed class Reverb
     {
         foreach (var comb in _combs) comb.Clear();
         foreach (var allPass in _allPasses) allPass.Clear();
+    }
+
+    private void Reverberate(ReadOnlySpan<float> input, Span<float> output)
+    {
+        output.Clear();
+        foreach (var comb in _combs) comb.Accumulate(input, output);
+        foreach (var allPass in _allPasses) allPass.ProcessInPlace(output);
+        for (int i = 0; i < output.Length; i++) output[i] *= WetScale;
+    }
+
+    private Span<float> WetBuffer(int length)
+    {
+        if (_wet.Length < length) _wet = new float[length];
+        return _wet.AsSpan(0, length);
     }
 
     private static int Scaled(int tuning, float scale) => Math.Max(1, (int)MathF.Round(tuning * scale));
@@ -77,13 +93,21 @@ public sealed class Reverb
         private int _index;
         private float _filtered;
 
-        public float Process(float input)
+        public void Accumulate(ReadOnlySpan<float> input, Span<float> output)
         {
-            float output = _buffer[_index];
-            _filtered = Flush(output * (1 - damping) + _filtered * damping);
-            _buffer[_index] = input + _filtered * feedback;
-            if (++_index == _buffer.Length) _index = 0;
-            return output;
+            var buffer = _buffer;
+            int index = _index;
+            float filtered = _filtered;
+            for (int i = 0; i < input.Length; i++)
+            {
+                float delayed = buffer[index];
+                filtered = Flush(delayed * (1 - damping) + filtered * damping);
+                buffer[index] = input[i] * InputGain + filtered * feedback;
+                if (++index == buffer.Length) index = 0;
+                output[i] += delayed;
+            }
+            _index = index;
+            _filtered = filtered;
         }
 
         public void Clear()
@@ -98,12 +122,19 @@ public sealed class Reverb
         private readonly float[] _buffer = new float[length];
         private int _index;
 
-        public float Process(float input)
+        public void ProcessInPlace(Span<float> samples)
         {
-            float delayed = _buffer[_index];
-            _buffer[_index] = Flush(input + delayed * AllPassFeedback);
-            if (++_index == _buffer.Length) _index = 0;
-            return delayed - input;
+            var buffer = _buffer;
+            int index = _index;
+            for (int i = 0; i < samples.Length; i++)
+            {
+                float input = samples[i];
+                float delayed = buffer[index];
+                buffer[index] = Flush(input + delayed * AllPassFeedback);
+                if (++index == buffer.Length) index = 0;
+                samples[i] = delayed - input;
+            }
+            _index = index;
         }
 
         public void Clear() => Array.Clear(_buffer);

@@ -24,7 +24,7 @@ internal static unsafe class AtlasBaker
         var (entries, missing) = Measure(face, codepoints, scale);
         int width = ChooseWidth(entries);
         var corners = Pack(entries, width, out int height);
-        var coverage = GC.AllocateArray<byte>(width * height, pinned: true);
+        var coverage = new byte[width * height];
         Rasterise(info, entries, corners, coverage, width, scale);
         return new FontAtlas(pixelSize, width, height, coverage, ToGlyphs(entries, corners), missing, LineMetrics(info, scale));
     }
@@ -81,18 +81,19 @@ internal static unsafe class AtlasBaker
         return corners;
     }
 
+    // Glyphs occupy disjoint atlas rectangles and stbtt only reads the face, so they rasterise in parallel.
     private static void Rasterise(StbTrueType.stbtt_fontinfo info, Entry[] entries, (int X, int Y)[] corners, byte[] coverage, int stride, float scale)
     {
-        fixed (byte* atlas = coverage)
+        Parallel.For(0, entries.Length, i =>
         {
-            for (int i = 0; i < entries.Length; i++)
+            var e = entries[i];
+            if (e.Width <= 0 || e.Height <= 0) return;
+            fixed (byte* atlas = coverage)
             {
-                var e = entries[i];
-                if (e.Width <= 0 || e.Height <= 0) continue;
                 byte* origin = atlas + corners[i].Y * stride + corners[i].X;
-                StbTrueType.stbtt_MakeGlyphBitmap(info, origin, e.Width, e.Height, stride, scale, scale, e.GlyphIndex);
+                OutlineRasterizer.Rasterise(info, e.GlyphIndex, scale, e.Left, e.Top, e.Width, e.Height, origin, stride);
             }
-        }
+        });
     }
 
     private static Dictionary<int, Glyph> ToGlyphs(Entry[] entries, (int X, int Y)[] corners)

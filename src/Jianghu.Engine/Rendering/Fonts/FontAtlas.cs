@@ -59,8 +59,11 @@ public sealed class FontAtlas
 
     /// <summary>Bakes the codepoints from the font at the given em size in pixels.</summary>
     /// <exception cref="InvalidDataException">The file holds no usable face at the source's index.</exception>
-    public static FontAtlas Bake(FontSource source, IEnumerable<int> codepoints, float pixelSize = DefaultPixelSize) =>
-        AtlasBaker.Bake(FontFace.Load(source), codepoints, pixelSize);
+    public static FontAtlas Bake(FontSource source, IEnumerable<int> codepoints, float pixelSize = DefaultPixelSize)
+    {
+        using var face = FontFace.Load(source);
+        return AtlasBaker.Bake(face, codepoints, pixelSize);
+    }
 
     /// <summary>Looks up a baked glyph.</summary>
     public bool TryGetGlyph(int codepoint, out Glyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);
@@ -69,9 +72,9 @@ public sealed class FontAtlas
     public byte[] ToRgba()
     {
         var rgba = new byte[_coverage.Length * 4];
-        var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
+        // One little-endian uint per pixel puts R, G, B, A in byte order.
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
         for (int i = 0; i < _coverage.Length; i++) pixels[i] = WhiteRgb | (uint)_coverage[i] << AlphaShift;
-        if (!BitConverter.IsLittleEndian) pixels.Reverse();
         return rgba;
     }
 

@@ -1,44 +1,57 @@
+using System.IO.MemoryMappedFiles;
 using StbTrueTypeSharp;
 
 namespace Jianghu.Engine.Rendering.Fonts;
 
 /// <summary>
-/// One face of a font file, loaded for stb_truetype. stbtt keeps a raw pointer into the bytes,
-/// so they live on the pinned heap for as long as this object does.
+/// One face of a font file, opened for stb_truetype. The file is memory-mapped rather than read:
+/// a CJK font is tens of megabytes and a bake touches only the glyphs it needs. stbtt keeps a raw
+/// pointer into the mapping, so nothing of the face may be used after <see cref="Dispose"/>.
 /// </summary>
-internal sealed unsafe class FontFace
+internal sealed unsafe class FontFace : IDisposable
 {
     // Smaller than an sfnt offset table: stbtt would read past the end.
     private const int MinimumFileBytes = 12;
 
-    private FontFace(byte[] data, StbTrueType.stbtt_fontinfo info)
+    private readonly MemoryMappedFile _file;
+    private readonly MemoryMappedViewAccessor _view;
+
+    private FontFace(MemoryMappedFile file, MemoryMappedViewAccessor view, StbTrueType.stbtt_fontinfo info)
     {
-        Data = data;
+        _file = file;
+        _view = view;
         Info = info;
     }
 
-    /// <summary>The whole file, pinned; <see cref="Info"/> points into it.</summary>
-    public byte[] Data { get; }
-
     public StbTrueType.stbtt_fontinfo Info { get; }
 
-    /// <summary>Reads the file and initialises the face, or throws <see cref="InvalidDataException"/> naming the file.</summary>
-    public static FontFace Load(FontSource source)
+    /// <summary>Opens the face, or throws <see cref="InvalidDataException"/> naming the file.</summary>
+    public static FontFace Load(FontSource source) =>
+        TryLoad(source) ?? throw new InvalidDataException($"'{source.Path}' has no usable font face {source.FaceIndex}.");
+
+    /// <summary>Opens the face; null when the file is missing, too short or holds no such face.</summary>
+    public static FontFace? TryLoad(FontSource source)
     {
-        var data = ReadPinned(source.Path);
-        return TryInit(data, source.FaceIndex)
-            ?? throw new InvalidDataException($"'{source.Path}' has no usable font face {source.FaceIndex}.");
+        var file = new FileInfo(source.Path);
+        if (!file.Exists || file.Length < MinimumFileBytes || source.FaceIndex < 0) return null;
+        var mapping = MemoryMappedFile.CreateFromFile(file.FullName, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        var view = mapping.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+        var info = TryInit(view, source.FaceIndex);
+        if (info is not null) return new FontFace(mapping, view, info);
+        Release(mapping, view);
+        return null;
     }
 
-    /// <summary>Loads the face and checks it has a glyph for every character of <paramref name="text"/>; false for unreadable files.</summary>
+    /// <summary>True when the file opens and the face has a glyph for every character of <paramref name="text"/>.</summary>
     public static bool Covers(FontSource source, string text)
     {
-        if (!File.Exists(source.Path)) return false;
-        var face = TryInit(ReadPinned(source.Path), source.FaceIndex);
+        using var face = TryLoad(source);
         return face is not null && face.CoversAll(text);
     }
 
     public int GlyphIndex(int codepoint) => StbTrueType.stbtt_FindGlyphIndex(Info, codepoint);
+
+    public void Dispose() => Release(_file, _view);
 
     private bool CoversAll(string text)
     {
@@ -49,32 +62,21 @@ internal sealed unsafe class FontFace
         return true;
     }
 
-    private static byte[] ReadPinned(string path)
+    private static StbTrueType.stbtt_fontinfo? TryInit(MemoryMappedViewAccessor view, int faceIndex)
     {
-        using var handle = File.OpenHandle(path);
-        long length = RandomAccess.GetLength(handle);
-        if (length > Array.MaxLength) throw new InvalidDataException($"'{path}' is too large to be a font.");
-        var data = GC.AllocateUninitializedArray<byte>((int)length, pinned: true);
-        int read = 0;
-        while (read < data.Length)
-        {
-            int n = RandomAccess.Read(handle, data.AsSpan(read), read);
-            if (n == 0) throw new EndOfStreamException($"'{path}' ended while it was being read.");
-            read += n;
-        }
-        return data;
+        byte* bytes = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref bytes);
+        bytes += view.PointerOffset;
+        int offset = StbTrueType.stbtt_GetFontOffsetForIndex(bytes, faceIndex);
+        if (offset < 0) return null;
+        var info = new StbTrueType.stbtt_fontinfo();
+        return StbTrueType.stbtt_InitFont(info, bytes, offset) != 0 ? info : null;
     }
 
-    private static FontFace? TryInit(byte[] data, int faceIndex)
+    private static void Release(MemoryMappedFile mapping, MemoryMappedViewAccessor view)
     {
-        if (data.Length < MinimumFileBytes || faceIndex < 0) return null;
-        fixed (byte* bytes = data)
-        {
-            int offset = StbTrueType.stbtt_GetFontOffsetForIndex(bytes, faceIndex);
-            if (offset < 0) return null;
-            var info = new StbTrueType.stbtt_fontinfo();
-            if (StbTrueType.stbtt_InitFont(info, bytes, offset) == 0) return null;
-            return new FontFace(data, info);
-        }
+        view.SafeMemoryMappedViewHandle.ReleasePointer();
+        view.Dispose();
+        mapping.Dispose();
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Jianghu.Engine.Rendering.Painting;
 
 /// <summary>
@@ -22,6 +24,7 @@ internal sealed class BrushHairs
     }
 
     /// <summary>Opacity at <paramref name="along"/> (0…1 of the length) and <paramref name="across"/> (−1…1 of the half-width).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Opacity(float along, float across)
     {
         float ink = 1f - _style.InkFade * along;

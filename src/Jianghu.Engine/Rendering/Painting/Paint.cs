@@ -1,54 +1,69 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Jianghu.Engine.Rendering.Painting;
 
 /// <summary>
-/// What a shape is filled with: a solid colour, a gradient, or a shader giving the straight colour
-/// at a pixel centre. Shaders may be called from several threads at once and must be pure.
+/// What a shape is filled with: a solid colour, a linear or radial gradient, or a shader giving the
+/// straight colour at a pixel centre. Shaders may be called from several threads at once and must be pure.
 /// </summary>
 public readonly struct Paint
 {
-    private readonly Func<float, float, PaintColor>? _shader;
+    private enum Kind { Solid, Linear, Radial, Shader }
 
-    private Paint(PaintColor color, Func<float, float, PaintColor>? shader)
+    private readonly Kind _kind;
+    private readonly Func<float, float, PaintColor>? _shader;
+    private readonly Gradient? _gradient;
+    private readonly Vector2 _origin;
+    // Linear: the axis divided by its squared length. Radial: the inverse radii.
+    private readonly Vector2 _scale;
+
+    private Paint(Kind kind, PaintColor color, Func<float, float, PaintColor>? shader = null,
+        Gradient? gradient = null, Vector2 origin = default, Vector2 scale = default)
     {
+        _kind = kind;
         Color = color;
         _shader = shader;
+        _gradient = gradient;
+        _origin = origin;
+        _scale = scale;
     }
 
-    /// <summary>The colour of a solid paint (unused by shaders).</summary>
+    /// <summary>The colour of a solid paint (unused by the others).</summary>
     public PaintColor Color { get; }
 
     /// <summary>Whether the paint is one colour everywhere.</summary>
-    public bool IsSolid => _shader is null;
+    public bool IsSolid => _kind == Kind.Solid;
 
-    public static Paint Solid(PaintColor color) => new(color, null);
+    public static Paint Solid(PaintColor color) => new(Kind.Solid, color);
 
     /// <summary>A paint computed per pixel from the pixel centre (x, y) in canvas pixels.</summary>
-    public static Paint Shader(Func<float, float, PaintColor> shader) => new(default, shader);
+    public static Paint Shader(Func<float, float, PaintColor> shader) => new(Kind.Shader, default, shader);
 
     /// <summary>A gradient along the line from <paramref name="from"/> (t = 0) to <paramref name="to"/> (t = 1).</summary>
     public static Paint Linear(Vector2 from, Vector2 to, Gradient gradient)
     {
         var axis = to - from;
-        float inverseLengthSquared = axis.LengthSquared() > 0f ? 1f / axis.LengthSquared() : 0f;
-        return Shader((x, y) => gradient.Sample(Vector2.Dot(new Vector2(x, y) - from, axis) * inverseLengthSquared));
+        float lengthSquared = axis.LengthSquared();
+        return new(Kind.Linear, default, gradient: gradient, origin: from, scale: lengthSquared > 0f ? axis / lengthSquared : Vector2.Zero);
     }
 
     /// <summary>A gradient from the centre (t = 0) out to <paramref name="radius"/> (t = 1).</summary>
-    public static Paint Radial(Vector2 centre, float radius, Gradient gradient)
-        => Radial(centre, radius, radius, gradient);
+    public static Paint Radial(Vector2 centre, float radius, Gradient gradient) => Radial(centre, radius, radius, gradient);
 
     /// <summary>An elliptical gradient with separate horizontal and vertical radii.</summary>
     public static Paint Radial(Vector2 centre, float radiusX, float radiusY, Gradient gradient)
-        => Shader((x, y) =>
-        {
-            float dx = (x - centre.X) / radiusX, dy = (y - centre.Y) / radiusY;
-            return gradient.Sample(MathF.Sqrt(dx * dx + dy * dy));
-        });
+        => new(Kind.Radial, default, gradient: gradient, origin: centre, scale: new Vector2(1f / radiusX, 1f / radiusY));
 
     /// <summary>The straight colour at a pixel centre.</summary>
-    public PaintColor Sample(float x, float y) => _shader is null ? Color : _shader(x, y);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public PaintColor Sample(float x, float y) => _kind switch
+    {
+        Kind.Solid => Color,
+        Kind.Linear => _gradient!.Sample(Vector2.Dot(new Vector2(x, y) - _origin, _scale)),
+        Kind.Radial => _gradient!.Sample(((new Vector2(x, y) - _origin) * _scale).Length()),
+        _ => _shader!(x, y),
+    };
 
     public static implicit operator Paint(PaintColor color) => Solid(color);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Jianghu.Engine.Rendering.Painting;
 
@@ -7,24 +8,21 @@ public sealed partial class PixelCanvas
     // Sub-scanlines per pixel row when polygons are filled; horizontal coverage is exact.
     private const int PolygonSubSamples = 16;
 
-    /// <summary>Fills an axis-aligned rectangle; fractional edges are antialiased.</summary>
+    /// <summary>Fills an axis-aligned rectangle; fractional edges are antialiased by their exact pixel overlap.</summary>
     public void FillRect(float x, float y, float width, float height, Paint paint)
-        => FillRoundedRect(x, y, width, height, 0f, paint);
+    {
+        if (width <= 0f || height <= 0f) return;
+        FillByCoverage(ClipBounds(x, y, x + width, y + height), paint, new RectCoverage(x, y, x + width, y + height));
+    }
 
     /// <summary>Fills a rectangle with corners rounded to <paramref name="radius"/>.</summary>
     public void FillRoundedRect(float x, float y, float width, float height, float radius, Paint paint)
     {
         if (width <= 0f || height <= 0f) return;
         radius = Math.Clamp(radius, 0f, MathF.Min(width, height) / 2f);
-        var centre = new Vector2(x + width / 2f, y + height / 2f);
-        var inner = new Vector2(width / 2f - radius, height / 2f - radius);
-        var bounds = ClipBounds(x, y, x + width, y + height);
-        FillByCoverage(bounds, paint, (px, py) =>
-        {
-            var q = Vector2.Abs(new Vector2(px, py) - centre) - inner;
-            float outside = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
-            return Math.Clamp(0.5f - outside, 0f, 1f);
-        });
+        var shape = new RoundedRectCoverage(
+            new Vector2(x + width / 2f, y + height / 2f), new Vector2(width / 2f - radius, height / 2f - radius), radius);
+        FillByCoverage(ClipBounds(x, y, x + width, y + height), paint, shape);
     }
 
     /// <summary>Fills a circle.</summary>
@@ -35,19 +33,8 @@ public sealed partial class PixelCanvas
     {
         if (radiusX <= 0f || radiusY <= 0f) return;
         float reach = MathF.Max(radiusX, radiusY) + 1f;
-        var bounds = ClipBounds(centre.X - reach, centre.Y - reach, centre.X + reach, centre.Y + reach);
-        float cos = MathF.Cos(rotation), sin = MathF.Sin(rotation);
-        FillByCoverage(bounds, paint, (px, py) =>
-        {
-            float dx = px - centre.X, dy = py - centre.Y;
-            float u = (dx * cos + dy * sin) / radiusX, v = (-dx * sin + dy * cos) / radiusY;
-            float r = MathF.Sqrt(u * u + v * v);
-            if (r < 1e-6f) return 1f;
-            // Implicit distance: (r − 1) divided by the gradient's length gives the distance in pixels.
-            float gu = u / (radiusX * r), gv = v / (radiusY * r);
-            float slope = MathF.Sqrt(gu * gu + gv * gv);
-            return Math.Clamp(0.5f - (r - 1f) / slope, 0f, 1f);
-        });
+        var shape = new EllipseCoverage(centre, radiusX, radiusY, MathF.Cos(rotation), MathF.Sin(rotation));
+        FillByCoverage(ClipBounds(centre.X - reach, centre.Y - reach, centre.X + reach, centre.Y + reach), paint, shape);
     }
 
     /// <summary>Fills one closed polygon (the last point joins the first).</summary>
@@ -60,22 +47,23 @@ public sealed partial class PixelCanvas
         var edges = PolygonEdges.From(contours);
         if (edges.Count == 0) return;
         var bounds = ClipBounds(edges.MinX, edges.MinY, edges.MaxX, edges.MaxY);
-        int spanWidth = bounds.X1 - bounds.X0;
-        if (spanWidth == 0) return;
-        ForRows(bounds.Y0, bounds.Y1, spanWidth, y =>
+        if (bounds.X1 <= bounds.X0) return;
+        ForRows(bounds.Y0, bounds.Y1, bounds.X1 - bounds.X0, y => FillPolygonRow(y, bounds.X0, bounds.X1, edges, paint, rule));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FillPolygonRow(int y, int x0, int x1, PolygonEdges edges, Paint paint, FillRule rule)
+    {
+        var coverage = new float[x1 - x0];
+        var crossings = new List<(float X, int Winding)>();
+        for (int s = 0; s < PolygonSubSamples; s++)
         {
-            var coverage = new float[spanWidth];
-            var crossings = new List<(float X, int Winding)>();
-            for (int s = 0; s < PolygonSubSamples; s++)
-            {
-                float sampleY = y + (s + 0.5f) / PolygonSubSamples;
-                edges.Crossings(sampleY, crossings);
-                AddInsideSpans(crossings, rule, coverage, bounds.X0, 1f / PolygonSubSamples);
-            }
-            int i = IndexOf(bounds.X0, y);
-            for (int k = 0; k < spanWidth; k++, i += Channels)
-                Composite(i, paint, bounds.X0 + k, y, MathF.Min(coverage[k], 1f));
-        });
+            edges.Crossings(y + (s + 0.5f) / PolygonSubSamples, crossings);
+            AddInsideSpans(crossings, rule, coverage, x0, 1f / PolygonSubSamples);
+        }
+        int i = IndexOf(x0, y);
+        for (int k = 0; k < coverage.Length; k++, i += Channels)
+            Composite(i, paint, x0 + k, y, MathF.Min(coverage[k], 1f));
     }
 
     private static void AddInsideSpans(List<(float X, int Winding)> crossings, FillRule rule, float[] coverage, int originX, float weight)
@@ -105,13 +93,55 @@ public sealed partial class PixelCanvas
         if (last < coverage.Length) coverage[last] += (to - last) * weight;
     }
 
-    private void FillByCoverage((int X0, int Y0, int X1, int Y1) bounds, Paint paint, Func<float, float, float> coverageAt)
+    private void FillByCoverage<TShape>((int X0, int Y0, int X1, int Y1) bounds, Paint paint, TShape shape)
+        where TShape : struct, ICoverage
+        => ForRows(bounds.Y0, bounds.Y1, bounds.X1 - bounds.X0, y => FillRowByCoverage(y, bounds.X0, bounds.X1, paint, shape));
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FillRowByCoverage<TShape>(int y, int x0, int x1, Paint paint, TShape shape) where TShape : struct, ICoverage
     {
-        ForRows(bounds.Y0, bounds.Y1, bounds.X1 - bounds.X0, y =>
+        int i = IndexOf(x0, y);
+        for (int x = x0; x < x1; x++, i += Channels)
+            Composite(i, paint, x, y, shape.At(x + 0.5f, y + 0.5f));
+    }
+
+    /// <summary>How much of the pixel whose centre is (x, y) a shape covers, 0…1.</summary>
+    private interface ICoverage
+    {
+        float At(float x, float y);
+    }
+
+    private readonly struct RectCoverage(float left, float top, float right, float bottom) : ICoverage
+    {
+        public float At(float x, float y)
         {
-            int i = IndexOf(bounds.X0, y);
-            for (int x = bounds.X0; x < bounds.X1; x++, i += Channels)
-                Composite(i, paint, x, y, coverageAt(x + 0.5f, y + 0.5f));
-        });
+            float across = MathF.Min(x + 0.5f, right) - MathF.Max(x - 0.5f, left);
+            float down = MathF.Min(y + 0.5f, bottom) - MathF.Max(y - 0.5f, top);
+            return Math.Clamp(across, 0f, 1f) * Math.Clamp(down, 0f, 1f);
+        }
+    }
+
+    private readonly struct RoundedRectCoverage(Vector2 centre, Vector2 inner, float radius) : ICoverage
+    {
+        public float At(float x, float y)
+        {
+            var q = Vector2.Abs(new Vector2(x, y) - centre) - inner;
+            float outside = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+            return Math.Clamp(0.5f - outside, 0f, 1f);
+        }
+    }
+
+    private readonly struct EllipseCoverage(Vector2 centre, float radiusX, float radiusY, float cos, float sin) : ICoverage
+    {
+        public float At(float x, float y)
+        {
+            float dx = x - centre.X, dy = y - centre.Y;
+            float u = (dx * cos + dy * sin) / radiusX, v = (-dx * sin + dy * cos) / radiusY;
+            float r = MathF.Sqrt(u * u + v * v);
+            if (r < 1e-6f) return 1f;
+            // The implicit function r − 1 divided by its gradient's length is the distance in pixels.
+            float gu = u / (radiusX * r), gv = v / (radiusY * r);
+            return Math.Clamp(0.5f - (r - 1f) / MathF.Sqrt(gu * gu + gv * gv), 0f, 1f);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Jianghu.Engine.Rendering.Painting;
 
@@ -74,19 +75,23 @@ public sealed partial class PixelCanvas
         /// <summary>Composites the paint through the mask, scaled by <paramref name="opacity"/>(along, across).</summary>
         public void Composite(PixelCanvas canvas, Paint paint, Func<float, float, float> opacity)
         {
-            ForRows(0, _height, _width, row =>
+            ForRows(0, _height, _width, row => CompositeRow(canvas, paint, opacity, row));
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private void CompositeRow(PixelCanvas canvas, Paint paint, Func<float, float, float> opacity, int row)
+        {
+            int y = _y0 + row, m = row * _width;
+            int i = canvas.IndexOf(_x0, y);
+            for (int col = 0; col < _width; col++, m++, i += Channels)
             {
-                int y = _y0 + row, m = row * _width;
-                int i = canvas.IndexOf(_x0, y);
-                for (int col = 0; col < _width; col++, m++, i += Channels)
-                {
-                    if (_coverage[m] <= 0f) continue;
-                    canvas.Composite(i, paint, _x0 + col, y, _coverage[m] * opacity(_along[m], _across[m]));
-                }
-            });
+                if (_coverage[m] <= 0f) continue;
+                canvas.Composite(i, paint, _x0 + col, y, _coverage[m] * opacity(_along[m], _across[m]));
+            }
         }
 
         // A round-capped piece whose half-width runs from ha to hb; the union keeps each pixel's best coverage.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void AddPiece(Vector2 a, Vector2 b, float ha, float hb, float ta, float tb)
         {
             float reach = MathF.Max(ha, hb) + 1f;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Jianghu.Engine.Rendering.Painting;
 
 /// <summary>
@@ -57,35 +59,46 @@ public sealed partial class PixelCanvas
     /// <summary>Multiplies the opacity of every pixel by <paramref name="factor"/>(x, y) at its centre, clamped to 0…1.</summary>
     public void ScaleAlpha(Func<float, float, float> factor)
     {
-        ForRows(0, Height, Width, y =>
+        ForRows(0, Height, Width, y => ScaleAlphaRow(y, factor));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void ScaleAlphaRow(int y, Func<float, float, float> factor)
+    {
+        int i = IndexOf(0, y);
+        for (int x = 0; x < Width; x++, i += Channels)
         {
-            int i = IndexOf(0, y);
-            for (int x = 0; x < Width; x++, i += Channels)
-            {
-                float f = Math.Clamp(factor(x + 0.5f, y + 0.5f), 0f, 1f);
-                _pixels[i] *= f;
-                _pixels[i + 1] *= f;
-                _pixels[i + 2] *= f;
-                _pixels[i + 3] *= f;
-            }
-        });
+            float f = Math.Clamp(factor(x + 0.5f, y + 0.5f), 0f, 1f);
+            _pixels[i] *= f;
+            _pixels[i + 1] *= f;
+            _pixels[i + 2] *= f;
+            _pixels[i + 3] *= f;
+        }
     }
 
     /// <summary>The pixels as straight-alpha RGBA bytes, top row first.</summary>
     public byte[] ToRgbaBytes()
     {
         var bytes = new byte[Width * Height * Channels];
-        for (int i = 0; i < _pixels.Length; i += Channels)
+        ForRows(0, Height, Width, y => ConvertRow(y, bytes));
+        return bytes;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void ConvertRow(int y, byte[] bytes)
+    {
+        int end = IndexOf(0, y + 1);
+        for (int i = IndexOf(0, y); i < end; i += Channels)
         {
             float a = Math.Clamp(_pixels[i + 3], 0f, 1f);
             byte alpha = ToByte(a);
             if (alpha == 0) continue;
-            bytes[i] = ToByte(_pixels[i] / a);
-            bytes[i + 1] = ToByte(_pixels[i + 1] / a);
-            bytes[i + 2] = ToByte(_pixels[i + 2] / a);
+            float unpremultiply = 1f / a;
+            bytes[i] = ToByte(_pixels[i] * unpremultiply);
+            bytes[i + 1] = ToByte(_pixels[i + 1] * unpremultiply);
+            bytes[i + 2] = ToByte(_pixels[i + 2] * unpremultiply);
             bytes[i + 3] = alpha;
         }
-        return bytes;
     }
 
     /// <summary>A sprite of the canvas under <paramref name="path"/>.</summary>
@@ -93,6 +106,7 @@ public sealed partial class PixelCanvas
 
     private int IndexOf(int x, int y) => (y * Width + x) * Channels;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Composite(int index, PaintColor color, float coverage)
     {
         float a = color.A * coverage;
@@ -105,6 +119,7 @@ public sealed partial class PixelCanvas
         _pixels[index + 3] = a + _pixels[index + 3] * keep;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Composite(int index, in Paint paint, int x, int y, float coverage)
     {
         if (coverage <= 0f) return;

@@ -1,0 +1,26 @@
+using System.Reflection;
+using Jianghu.Engine.Core;
+
+namespace Jianghu;
+
+/// <summary>Writes what is known about an unhandled exception to a file in the data folder.</summary>
+public static class CrashReport
+{
+    /// <summary>Writes the report; returns its path, or null if it could not be written.</summary>
+    public static string? Write(string folder, Exception exception)
+    {
+        var version = Assembly.GetExecutingAssembly().GetName().Version?.ToString() ?? "?";
+        var text = $"Jianghu {version}\nscene: {SceneManager.ActiveName}\ntime: {DateTime.Now:O}\nos: {Environment.OSVersion}\n\n{exception}\n";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, $"crash-{DateTime.Now:yyyyMMdd-HHmmss}.txt");
+            File.WriteAllText(path, text);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using Jianghu.Engine.Audio;
+using Jianghu.Engine.Core;
+using Jianghu.Engine.Host;
+using Jianghu.Engine.Rendering;
+using Jianghu.Engine.Rendering.Fonts;
+using Jianghu.Engine.Rendering.Raylib;
+using Jianghu.Engine.Storage;
+using Jianghu.Game;
+using Raylib_cs;
+
+namespace Jianghu;
+
+/// <summary>Opens the window and runs the game loop until the player quits.</summary>
+public static class DesktopGame
+{
+    private const string WindowTitle = "江湖飞刀";
+    private const float LongestFrameSeconds = 0.1f;
+
+    public static int Run(GameOptions options)
+    {
+        var location = SaveLocation.ForApp("Jianghu");
+        using var logFile = LogFile.TryOpen(location.LogFolder);
+        using var console = Log.AddSink(Console.WriteLine);
+        try
+        {
+            return RunGame(options, location);
+        }
+        catch (StartupError e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Log.Write(e.Message);
+            return e.ExitCode;
+        }
+        catch (Exception e)
+        {
+            var path = CrashReport.Write(location.LogFolder, e);
+            Console.Error.WriteLine($"Jianghu stopped on an unexpected error: {e.Message}" + (path is null ? "" : $" (details in {path})"));
+            return 70;
+        }
+    }
+
+    private static int RunGame(GameOptions options, SaveLocation location)
+    {
+        var opened = StoreOpener.Open(options.SavePath ?? location.SaveFile);
+        if (opened.Refused) throw new StartupError(opened.RefusalMessage ?? "This save is in use by another game.", StartupError.SaveInUse);
+        using var store = opened.Store!;
+
+        var fontSource = LocateFont(options.FontPath);
+        GameContent.Register();
+        var atlas = Task.Run(() => BakeFont(fontSource, opened.Notices));
+
+        RequireDisplay();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, WindowTitle);
+        if (!Raylib.IsWindowReady()) throw new StartupError("Jianghu could not open a window (no display or no OpenGL driver).", StartupError.NoDisplay);
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(640, 360);
+            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            using var audio = new RaylibAudioBackend();
+            using var graphics = new RaylibGraphics(atlas.Result);
+            var input = new RaylibInput();
+            IHost host = options.AdsEnabled ? new DesktopAdsHost(DesktopHostSettings.Options(options.AdSeconds)) : new NoHost();
+            using var runtime = new Runtime(new RuntimeServices(graphics, input, audio, host, store));
+            StartupNotices.Set(opened.Notices);
+            runtime.Start(options.Scene ?? SceneNames.Logo, options.Seed);
+            return Loop(runtime, graphics, input, options);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(Runtime runtime, RaylibGraphics graphics, RaylibInput input, GameOptions options)
+    {
+        var frames = 0;
+        var fps = 0;
+        var wasFocused = true;
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        {
+            if (fps != Time.TargetFrameRate) Raylib.SetTargetFPS(fps = Time.TargetFrameRate);
+            Application.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ToggleFullscreenOnRequest();
+
+            // A run with --frames may have no window manager to give it focus.
+            var focused = options.Frames is not null || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+            if (!focused && wasFocused) runtime.InputState.Forget();
+            wasFocused = focused;
+            input.Enabled = focused;
+            if (focused) runtime.RunFrame(MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds));
+
+            graphics.BeginFrame();
+            runtime.Draw();
+            graphics.EndFrame();
+            if (++frames == 1) LogColdStart();
+            if (options.Frames is { } last && frames >= last) return FinishFrameRun(graphics, options);
+        }
+        return 0;
+    }
+
+    private static int FinishFrameRun(RaylibGraphics graphics, GameOptions options)
+    {
+        if (options.ScreenshotPath is { } path)
+        {
+            graphics.SaveCanvas(Path.GetFullPath(path));
+            Log.Write($"screenshot saved to {path}");
+        }
+        return 0;
+    }
+
+    private static void ToggleFullscreenOnRequest()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static FontSource LocateFont(string? explicitPath)
+    {
+        try
+        {
+            return new FontLocator().Locate(explicitPath);
+        }
+        catch (MissingFontException e)
+        {
+            throw new StartupError(e.Message, StartupError.NoFont);
+        }
+    }
+
+    private static FontAtlas BakeFont(FontSource source, IReadOnlyList<string> notices)
+    {
+        var glyphs = new GlyphSet()
+            .Add(AssemblyStrings.Of(typeof(GameContent).Assembly))
+            .Add(notices);
+        return FontAtlas.Bake(source, glyphs.Codepoints);
+    }
+
+    private static void RequireDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new StartupError("Jianghu needs a display: no DISPLAY or WAYLAND_DISPLAY is set (for a virtual one, run under xvfb-run).", StartupError.NoDisplay);
+    }
+
+    private static void LogColdStart()
+    {
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Log.Write($"first frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started");
+    }
+}

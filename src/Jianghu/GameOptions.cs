@@ -1,0 +1,15 @@
+namespace Jianghu;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record GameOptions
+{
+    public string? SavePath { get; init; }
+    public int? Seed { get; init; }
+    public bool AdsEnabled { get; init; } = true;
+    public float AdSeconds { get; init; } = 5f;
+    public bool Fullscreen { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? Scene { get; init; }
+    public string? FontPath { get; init; }
+}

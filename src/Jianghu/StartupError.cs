@@ -1,0 +1,11 @@
+namespace Jianghu;
+
+/// <summary>A reason the game cannot start, told to the player in one line, with its exit code.</summary>
+public sealed class StartupError(string message, int exitCode) : Exception(message)
+{
+    public const int NoDisplay = 3;
+    public const int NoFont = 4;
+    public const int SaveInUse = 5;
+
+    public int ExitCode { get; } = exitCode;
+}

@@ -1,0 +1,100 @@
+using Jianghu.Engine.Audio;
+
+namespace Jianghu.Tests.Audio;
+
+public class NullAudioBackendTests
+{
+    private const int SampleRate = 1000;
+
+    private double _now;
+    private readonly NullAudioBackend _backend;
+
+    public NullAudioBackendTests() => _backend = new NullAudioBackend(() => _now);
+
+    private static AudioClip HalfSecondClip() => AudioClip.FromSamples("half", new float[SampleRate / 2], SampleRate);
+
+    [Theory]
+    [InlineData(0.0, true)]
+    [InlineData(0.49, true)]
+    [InlineData(0.51, false)]
+    [InlineData(30.0, false)]
+    public void AOneShotPlaysForItsClipsLength(double elapsed, bool playing)
+    {
+        _now = 10;
+        int voice = _backend.Play(HalfSecondClip(), loop: false, volume: 1);
+
+        _now += elapsed;
+        _backend.Update();
+
+        Assert.Equal(playing, _backend.IsPlaying(voice));
+    }
+
+    [Fact]
+    public void ALoopPlaysUntilStopped()
+    {
+        int voice = _backend.Play(HalfSecondClip(), loop: true, volume: 1);
+
+        _now = 600;
+        _backend.Update();
+        Assert.True(_backend.IsPlaying(voice));
+
+        _backend.Stop(voice);
+        Assert.False(_backend.IsPlaying(voice));
+    }
+
+    [Fact]
+    public void VoicesOfOneClipAreIndependent()
+    {
+        var clip = HalfSecondClip();
+        int first = _backend.Play(clip, loop: false, volume: 1);
+        _now = 0.3;
+        int second = _backend.Play(clip, loop: false, volume: 1);
+
+        _backend.Stop(first);
+        _now = 0.7;
+
+        Assert.NotEqual(first, second);
+        Assert.False(_backend.IsPlaying(first));
+        Assert.True(_backend.IsPlaying(second));
+    }
+
+    [Fact]
+    public void StoppingAnUnknownOrFinishedVoiceIsHarmless()
+    {
+        int voice = _backend.Play(HalfSecondClip(), loop: false, volume: 1);
+        _now = 1;
+        _backend.Update();
+
+        _backend.Stop(voice);
+        _backend.Stop(voice);
+        _backend.Stop(12345);
+        _backend.Stop(0);
+
+        Assert.False(_backend.IsPlaying(voice));
+        Assert.False(_backend.IsPlaying(12345));
+    }
+
+    [Fact]
+    public void AClipStillSynthesisingStartsItsClockOnlyOnceItIsReady()
+    {
+        using var gate = new ManualResetEventSlim();
+        var clip = AudioClip.FromSynthInBackground("slow", () =>
+        {
+            gate.Wait();
+            return new float[SampleRate / 2];
+        }, SampleRate);
+        int voice = _backend.Play(clip, loop: false, volume: 1);
+
+        _now = 5;
+        _backend.Update();
+        Assert.True(_backend.IsPlaying(voice));
+
+        gate.Set();
+        clip.WaitUntilReady();
+        _backend.Update();
+        _now = 5.4;
+        Assert.True(_backend.IsPlaying(voice));
+        _now = 5.6;
+        Assert.False(_backend.IsPlaying(voice));
+    }
+}

@@ -1,0 +1,126 @@
+using Jianghu.Engine.Rendering.Fonts;
+
+namespace Jianghu.Tests.Fonts;
+
+public sealed class FontLocatorTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("jianghu-fonts-").FullName;
+    private readonly List<string> _asked = [];
+    private readonly string _missing;
+    private readonly string _notAFont;
+
+    public FontLocatorTests()
+    {
+        _missing = Path.Combine(_folder, "gone.ttf");
+        _notAFont = Path.Combine(_folder, "readme.ttf");
+        File.WriteAllText(_notAFont, "This file only pretends to be a font.");
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static string Real => InstalledFont.Source.Path;
+
+    private FontLocator Locator(string? environment = null, Func<string, string?>? fontconfig = null, params FontSource[] candidates) =>
+        new(name => name == FontLocator.EnvironmentVariable ? environment : null,
+            pattern =>
+            {
+                _asked.Add(pattern);
+                return fontconfig?.Invoke(pattern);
+            },
+            candidates);
+
+    [Fact]
+    public void Explicit_path_beats_the_environment_variable()
+    {
+        var found = Locator(environment: _missing).Locate(Real);
+
+        Assert.Equal(new FontSource(Real, 0), found);
+    }
+
+    [Fact]
+    public void Environment_variable_beats_fontconfig()
+    {
+        var found = Locator(environment: Real, fontconfig: _ => _notAFont).Locate();
+
+        Assert.Equal(Real, found.Path);
+        Assert.Empty(_asked);
+    }
+
+    [Theory]
+    [InlineData(true, "--font")]
+    [InlineData(false, "JIANGHU_FONT")]
+    public void A_named_missing_file_is_an_error_naming_it(bool onCommandLine, string origin)
+    {
+        var locator = Locator(environment: onCommandLine ? null : _missing, fontconfig: _ => Real + "\n0");
+
+        var error = Assert.Throws<MissingFontException>(() => locator.Locate(onCommandLine ? _missing : null));
+
+        Assert.Contains(_missing, error.Message);
+        Assert.Contains(origin, error.Message);
+        Assert.Empty(_asked);
+    }
+
+    [Fact]
+    public void A_named_file_that_is_not_a_Chinese_font_is_an_error_naming_it()
+    {
+        var error = Assert.Throws<MissingFontException>(() => Locator(fontconfig: _ => Real).Locate(_notAFont));
+
+        Assert.Contains(_notAFont, error.Message);
+    }
+
+    [Fact]
+    public void Fontconfig_is_asked_for_LXGW_WenKai_first()
+    {
+        var found = Locator(fontconfig: _ => Real + "\n0").Locate();
+
+        Assert.Equal(new FontSource(Real, 0), found);
+        Assert.Equal([FontLocator.PreferredPattern], _asked);
+    }
+
+    [Fact]
+    public void A_fontconfig_answer_without_Chinese_glyphs_is_passed_over()
+    {
+        var found = Locator(fontconfig: pattern => pattern == FontLocator.PreferredPattern ? _notAFont + "\n0" : Real + "\n0").Locate();
+
+        Assert.Equal(Real, found.Path);
+        Assert.Equal([FontLocator.PreferredPattern, FontLocator.ChinesePattern], _asked);
+    }
+
+    [Fact]
+    public void Candidates_are_tried_in_order_when_fontconfig_finds_nothing()
+    {
+        var found = Locator(fontconfig: _ => null, candidates: [new(_missing), new(_notAFont), new(Real), new(_missing)]).Locate();
+
+        Assert.Equal(Real, found.Path);
+    }
+
+    [Fact]
+    public void When_nothing_is_found_the_message_tells_how_to_install_a_font()
+    {
+        var error = Assert.Throws<MissingFontException>(() => Locator(fontconfig: _ => _notAFont, candidates: [new(_missing)]).Locate());
+
+        Assert.Contains("sudo apt install fonts-lxgw-wenkai", error.Message);
+        Assert.Contains("--font", error.Message);
+        Assert.Contains(FontLocator.EnvironmentVariable, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData("/fonts/a.ttc\n2", "/fonts/a.ttc", 2)]
+    [InlineData("/fonts/a.ttf\n", "/fonts/a.ttf", 0)]
+    [InlineData("/fonts/a.ttf", "/fonts/a.ttf", 0)]
+    [InlineData("/fonts/variable.ttf\n65537", "/fonts/variable.ttf", 1)]
+    public void Fontconfig_output_gives_file_and_face(string output, string path, int face)
+    {
+        Assert.Equal(new FontSource(path, face), FontLocator.ParseMatch(output));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("\n0")]
+    public void Fontconfig_output_without_a_file_gives_nothing(string? output)
+    {
+        Assert.Null(FontLocator.ParseMatch(output));
+    }
+}

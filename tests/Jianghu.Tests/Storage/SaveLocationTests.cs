@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+using Jianghu.Engine.Storage;
+
+namespace Jianghu.Tests.Storage;
+
+public sealed class SaveLocationTests
+{
+    private const string Home = "/home/xia";
+
+    public static TheoryData<string, string?, string?, string> Cases => new()
+    {
+        { "linux", null, null, Path.Combine(Home, ".local", "share", "jianghu") },
+        { "linux", "/data/xdg", null, Path.Combine("/data/xdg", "jianghu") },
+        { "linux", "", null, Path.Combine(Home, ".local", "share", "jianghu") },
+        { "linux", "relative/xdg", null, Path.Combine(Home, ".local", "share", "jianghu") },
+        { "windows", null, @"C:\Users\xia\AppData\Roaming", Path.Combine(@"C:\Users\xia\AppData\Roaming", "Jianghu") },
+        { "windows", "/data/xdg", null, Path.Combine(Home, "AppData", "Roaming", "Jianghu") },
+        { "osx", "/data/xdg", "C:\\ignored", Path.Combine(Home, "Library", "Application Support", "Jianghu") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_data_folder_follows_each_systems_custom(string os, string? xdgDataHome, string? appData, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["APPDATA"] = appData };
+
+        string folder = SaveLocation.DataFolderFor("Jianghu", OSPlatform.Create(os.ToUpperInvariant()), name => environment[name], Home);
+
+        Assert.Equal(expected, folder);
+    }
+
+    [Fact]
+    public void The_save_and_the_logs_live_in_the_data_folder()
+    {
+        var location = SaveLocation.ForApp("Jianghu");
+
+        Assert.Equal(Path.Combine(location.DataFolder, "save.db"), location.SaveFile);
+        Assert.Equal(location.DataFolder, location.LogFolder);
+        Assert.True(Path.IsPathRooted(location.DataFolder));
+    }
+}
