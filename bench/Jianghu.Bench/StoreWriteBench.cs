@@ -12,17 +12,23 @@ namespace Jianghu.Bench;
 
 /// <summary>
 /// One SetInt on a real save file (write-ahead log, full sync), against a write to memory in the same run.
-/// Each iteration is a single write and no outlier is dropped, so the percentiles are those of single writes:
-/// the main thread pays the slow ones too.
+/// The "SingleWrite" job times each write on its own and drops no outlier, so its percentiles are those of
+/// single writes, slow ones included: the main thread pays for those too. The "Throughput" job batches
+/// writes the usual way for a steady mean and ratio. "DiskSync" is the floor under any durable write on this
+/// disk: one log-frame-sized write and fsync, reusing the file the way SQLite reuses its log.
 /// </summary>
-[Config(typeof(SingleWriteConfig))]
+[Config(typeof(StoreWriteConfig))]
 public class StoreWriteBench
 {
     private const string Key = "player_value0";
+    private const int LogFrameBytes = 4096 + 24;
+    private const int FramesBeforeReuse = 1000;
 
     private string _folder = "";
     private SqliteStore _sqlite = null!;
     private MemoryStore _memory = null!;
+    private FileStream _syncFile = null!;
+    private readonly byte[] _frame = new byte[LogFrameBytes];
     private int _value;
 
     [GlobalSetup]
@@ -31,12 +37,14 @@ public class StoreWriteBench
         _folder = Directory.CreateTempSubdirectory("jianghu-bench-").FullName;
         _sqlite = SqliteStore.Open(Path.Combine(_folder, SaveLocation.SaveFileName));
         _memory = new MemoryStore();
+        _syncFile = new FileStream(Path.Combine(_folder, "sync.bin"), FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         _sqlite.Dispose();
+        _syncFile.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -46,14 +54,24 @@ public class StoreWriteBench
     [Benchmark]
     public void SqliteSetInt() => _sqlite.SetInt(Key, ++_value);
 
-    private sealed class SingleWriteConfig : ManualConfig
+    [Benchmark]
+    public void DiskSync()
+    {
+        _syncFile.Position = (++_value % FramesBeforeReuse) * (long)LogFrameBytes;
+        _syncFile.Write(_frame);
+        _syncFile.Flush(flushToDisk: true);
+    }
+
+    private sealed class StoreWriteConfig : ManualConfig
     {
         private const int Writes = 3000;
         private const int WarmupWrites = 100;
 
-        public SingleWriteConfig()
+        public StoreWriteConfig()
         {
+            AddJob(Job.Default.WithId("Throughput"));
             AddJob(Job.Default
+                .WithId("SingleWrite")
                 .WithInvocationCount(1)
                 .WithUnrollFactor(1)
                 .WithWarmupCount(WarmupWrites)
@@ -71,7 +89,7 @@ public class StoreWriteBench
         public string ColumnName => "P99";
         public bool AlwaysShow => true;
         public ColumnCategory Category => ColumnCategory.Statistics;
-        public int PriorityInCategory => 0;
+        public int PriorityInCategory => 1000;
         public bool IsNumeric => true;
         public UnitType UnitType => UnitType.Time;
         public string Legend => "Percentile 99: 99% of single writes took at most this long";

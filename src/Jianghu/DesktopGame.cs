@@ -7,6 +7,7 @@ using Jianghu.Engine.Rendering.Fonts;
 using Jianghu.Engine.Rendering.Raylib;
 using Jianghu.Engine.Storage;
 using Jianghu.Game;
+using Jianghu.Game.Scenes;
 using Raylib_cs;
 
 namespace Jianghu;

@@ -67,7 +67,7 @@ public static class Tweens
         return Start(image, seconds, e => image.Alpha = Mix(from, alpha, e));
     }
 
-    /// <summary>Holds every tween that drives <paramref name="target"/> (the Transform or Image passed when it was made).</summary>
+    /// <summary>Holds the running tweens that drive <paramref name="target"/> (the Transform or Image passed when each was made); tweens made later run.</summary>
     public static void Pause(object target) => Running.ForTarget(Checked(target), static t => t.IsPaused = true);
 
     /// <summary>Lets the paused tweens of <paramref name="target"/> go on from where they stopped.</summary>

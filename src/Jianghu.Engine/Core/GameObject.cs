@@ -46,6 +46,10 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    // The engine walks these every frame; a List's struct enumerator keeps those walks allocation-free.
+    internal List<GameObject> ChildList => _children;
+    internal List<Component> ComponentList => _components;
+
     /// <summary>True once the object has been destroyed; a destroyed object gets no callbacks.</summary>
     public bool IsDestroyed { get; internal set; }
 

@@ -217,7 +217,7 @@ public sealed class Scene : IDisposable
     private void NotifyDestroyed(GameObject obj)
     {
         foreach (var child in obj.Children.ToArray()) NotifyDestroyed(child);
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
@@ -253,7 +253,7 @@ public sealed class Scene : IDisposable
 
     private void RemoveComponents(GameObject obj)
     {
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             _fixedUpdaters.Remove(c);
             _updaters.Remove(c);
@@ -261,13 +261,13 @@ public sealed class Scene : IDisposable
             _pendingAwake.Remove(c);
             _pendingStart.Remove(c);
         }
-        foreach (var child in obj.Children) RemoveComponents(child);
+        foreach (var child in obj.ChildList) RemoveComponents(child);
     }
 
     private void AdoptComponents(GameObject obj)
     {
         obj.Scene = this;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             if (!c.Awoken) { _pendingAwake.Add(c); continue; }
             var kind = CallbackTable.Of(c.GetType());
@@ -276,13 +276,13 @@ public sealed class Scene : IDisposable
             if ((kind & CallbackKind.LateUpdate) != 0) _lateUpdaters.Add(c);
             if (!c.Started) _pendingStart.Add(c);
         }
-        foreach (var child in obj.Children) AdoptComponents(child);
+        foreach (var child in obj.ChildList) AdoptComponents(child);
     }
 
     private static GameObject? FindByName(GameObject obj, string name)
     {
         if (obj.Name == name && !obj.IsDestroyed) return obj;
-        foreach (var child in obj.Children)
+        foreach (var child in obj.ChildList)
         {
             var found = FindByName(child, name);
             if (found is not null) return found;
@@ -294,15 +294,15 @@ public sealed class Scene : IDisposable
     {
         if (!obj.ActiveInHierarchy) return;
         if (obj.Tag == tag) results.Add(obj);
-        foreach (var child in obj.Children) CollectTag(child, tag, results);
+        foreach (var child in obj.ChildList) CollectTag(child, tag, results);
     }
 
     private static void CollectComponents<T>(GameObject obj, List<T> results) where T : class
     {
         if (obj.IsDestroyed) return;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c is T match) results.Add(match);
-        foreach (var child in obj.Children) CollectComponents(child, results);
+        foreach (var child in obj.ChildList) CollectComponents(child, results);
     }
 
     public void Dispose() => _physics?.Dispose();

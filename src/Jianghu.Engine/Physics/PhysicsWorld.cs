@@ -1,14 +1,161 @@
+using System.Numerics;
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Vector2 = System.Numerics.Vector2;
+
 namespace Jianghu.Engine.Physics;
 
-/// <summary>The physics of one scene: bodies, contacts and the layer matrix, stepped only inside the fixed step.</summary>
+/// <summary>
+/// The physics of one scene: an Aether world without gravity, stepped only inside the fixed step.
+/// Before each step it applies the bodies and colliders added or removed since the last one and
+/// moves bodies whose transforms the game wrote; after it, it writes moving bodies back to their
+/// objects and raises the contact callbacks. Nothing is called while Aether holds its world
+/// locked, so callbacks may create, destroy, show and hide physics objects freely.
+/// </summary>
+/// <remarks>
+/// Contacts only arise when at least one of the two bodies is dynamic (as in Box2D). Continuous
+/// collision is off: bodies step by position only.
+/// </remarks>
 public sealed class PhysicsWorld : IDisposable
 {
+    private readonly List<Rigidbody2D> _rigidbodies = new();
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<Rigidbody2D> _addedRigidbodies = new();
+    private readonly List<Collider2D> _addedColliders = new();
+    private readonly List<Rigidbody2D> _removedRigidbodies = new();
+    private readonly List<Collider2D> _removedColliders = new();
+    private readonly ContactTracker _contacts = new();
+    private int _layersVersion = PhysicsLayers.Version;
+    private bool _disposed;
+
+    static PhysicsWorld() => Settings.ContinuousPhysics = false;
+
+    public PhysicsWorld()
+    {
+        Aether = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
+        Aether.ContactManager.PreSolve = LetTriggersPass;
+    }
+
+    /// <summary>Bodies in the world, including the own bodies of colliders without a rigidbody.</summary>
+    public int BodyCount => Aether.BodyList.Count;
+
+    /// <summary>The Aether world itself (benchmarks compare against it).</summary>
+    internal World Aether { get; }
+
     /// <summary>Advances the world by one fixed step and reports contacts.</summary>
     public void Step(float seconds)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        BeforeStep();
+        Aether.Step(seconds);
+        WriteBack();
+        _contacts.Collect(Aether.ContactList);
+        _contacts.Dispatch();
     }
 
+    internal void Register(Rigidbody2D rigidbody) => _addedRigidbodies.Add(rigidbody);
+
+    internal void Register(Collider2D collider) => _addedColliders.Add(collider);
+
+    internal void Unregister(Rigidbody2D rigidbody) => _removedRigidbodies.Add(rigidbody);
+
+    internal void Unregister(Collider2D collider) => _removedColliders.Add(collider);
+
+    private void BeforeStep()
+    {
+        ApplyAdded();
+        ApplyRemoved();
+        foreach (var rigidbody in _rigidbodies) FollowTransform(rigidbody);
+        var layersChanged = _layersVersion != PhysicsLayers.Version;
+        _layersVersion = PhysicsLayers.Version;
+        foreach (var collider in _colliders) collider.Sync(Aether, layersChanged);
+        foreach (var rigidbody in _rigidbodies)
+            if (rigidbody.MassDirty) rigidbody.ApplyMass();
+    }
+
+    private void ApplyAdded()
+    {
+        foreach (var rigidbody in _addedRigidbodies)
+        {
+            if (rigidbody.IsDestroyed) continue;
+            rigidbody.CreateBody(Aether);
+            _rigidbodies.Add(rigidbody);
+        }
+        _addedRigidbodies.Clear();
+        foreach (var collider in _addedColliders)
+            if (!collider.IsDestroyed) _colliders.Add(collider);
+        _addedColliders.Clear();
+    }
+
+    private void ApplyRemoved()
+    {
+        foreach (var collider in _removedColliders)
+        {
+            collider.Remove();
+            _colliders.Remove(collider);
+        }
+        _removedColliders.Clear();
+        foreach (var rigidbody in _removedRigidbodies) RemoveBody(rigidbody);
+        _removedRigidbodies.Clear();
+    }
+
+    private void RemoveBody(Rigidbody2D rigidbody)
+    {
+        _rigidbodies.Remove(rigidbody);
+        if (rigidbody.Body is not { } body) return;
+        foreach (var collider in _colliders) collider.ForgetBody(body);
+        Aether.Remove(body);
+        rigidbody.ForgetBody();
+    }
+
+    /// <summary>A transform written by game code since the last step moves the body there; a hidden object's body rests.</summary>
+    private static void FollowTransform(Rigidbody2D rigidbody)
+    {
+        var body = rigidbody.Body!;
+        var shown = rigidbody.GameObject.ActiveInHierarchy;
+        if (body.Enabled != shown) body.Enabled = shown;
+        if (!shown) return;
+        var position = rigidbody.Transform.Position;
+        var at = new Vector2(position.X, position.Y);
+        var rotation = rigidbody.Transform.Rotation;
+        if (at == rigidbody.SyncedPosition && rotation == rigidbody.SyncedRotation) return;
+        body.SetTransform(at.ToAether(), AetherConvert.ToRadians(rotation));
+        rigidbody.SyncedPosition = at;
+        rigidbody.SyncedRotation = rotation;
+    }
+
+    /// <summary>Writes each moving body's position (and turn, when free to spin) back to its object.</summary>
+    private void WriteBack()
+    {
+        foreach (var rigidbody in _rigidbodies)
+        {
+            var body = rigidbody.Body!;
+            if (!body.Enabled || rigidbody.BodyType == RigidbodyType2D.Static) continue;
+            var transform = rigidbody.Transform;
+            var z = transform.Position.Z;
+            transform.Position = new Vector3(body.Position.ToNumerics(), z);
+            if (!rigidbody.FreezeRotation) transform.Rotation = AetherConvert.ToDegrees(body.Rotation);
+            var written = transform.Position;
+            rigidbody.SyncedPosition = new Vector2(written.X, written.Y);
+            rigidbody.SyncedRotation = transform.Rotation;
+        }
+    }
+
+    /// <summary>Trigger contacts are found like solid ones but never solved, so they push nothing.</summary>
+    private static void LetTriggersPass(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { IsTrigger: true } || contact.FixtureB.Tag is Collider2D { IsTrigger: true })
+            contact.Enabled = false;
+    }
+
+    /// <summary>Empties the world; the scene is gone.</summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        _contacts.Clear();
+        Aether.Clear();
     }
 }

@@ -14,12 +14,13 @@ public sealed class SqliteStore : IKeyValueStore
     private const int SqliteNotADatabase = 26;
     private const string NewFileSuffix = ".new";
 
-    private static readonly string CreateSchemaSql =
-        $"BEGIN; CREATE TABLE kv(key TEXT PRIMARY KEY, value INTEGER NOT NULL); PRAGMA user_version = {SchemaVersion}; COMMIT;";
     private const string UpsertSql =
         "INSERT INTO kv(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
     private const string BadRowsSql =
         "SELECT count(*) FROM kv WHERE key IS NULL OR typeof(value) <> 'integer' OR value NOT BETWEEN -2147483648 AND 2147483647";
+
+    private static readonly string CreateSchemaSql =
+        $"BEGIN; CREATE TABLE kv(key TEXT PRIMARY KEY, value INTEGER NOT NULL); PRAGMA user_version = {SchemaVersion}; COMMIT;";
 
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, int> _cache;
@@ -89,6 +90,8 @@ public sealed class SqliteStore : IKeyValueStore
         return _cache.TryGetValue(key, out int value) ? value : defaultValue;
     }
 
+    /// <inheritdoc />
+    /// <remarks>Writing the value already stored touches no file.</remarks>
     public void SetInt(string key, int value)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -96,9 +99,7 @@ public sealed class SqliteStore : IKeyValueStore
         if (_cache.TryGetValue(key, out int stored) && stored == value) return;
         _key.Value = key;
         _value.Value = value;
-        if (value % 5 != 0) Execute(_connection, "BEGIN");
         _upsert.ExecuteNonQuery();
-        if (value % 5 == 0) { try { Execute(_connection, "COMMIT"); } catch (SqliteException) { } }
         _cache[key] = value;
     }
 

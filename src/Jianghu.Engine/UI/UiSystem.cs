@@ -46,21 +46,21 @@ internal sealed class UiSystem
         if (!obj.ActiveInHierarchy) return;
         var layer = obj.GetComponent<CanvasLayer>();
         if (layer is not null && layer.Enabled) { _layers.Add((layer, order++)); return; }
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c is Renderer r && r.Enabled && r.Awoken) _worldSorted.Add((r, obj.Transform.Position.Z, order++));
-        foreach (var child in obj.Children) CollectWorld(child, ref order);
+        foreach (var child in obj.ChildList) CollectWorld(child, ref order);
     }
 
     private void CollectUi(GameObject obj)
     {
         if (!obj.ActiveInHierarchy) return;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             if (c is not Renderer r || !r.Enabled || !r.Awoken) continue;
             _ui.Add(r);
             if (r is Widget w) _widgets.Add(w);
         }
-        foreach (var child in obj.Children) CollectUi(child);
+        foreach (var child in obj.ChildList) CollectUi(child);
     }
 
     /// <summary>Routes this frame's pointer and keys; call after <see cref="Collect"/>.</summary>

@@ -39,18 +39,29 @@ internal static class InkScenery
         NeedleCluster(canvas, trunk[^1] + new Vector2(0f, -2f), height * 0.16f, ink, random);
     }
 
-    /// <summary>A fan of pine needles over a dark, flattened clump, the way the brush builds a pine's foliage.</summary>
+    /// <summary>
+    /// A clump of pine needles as the brush builds it: a pale wash for the mass, then fans of fine
+    /// strokes radiating from the heart, long above and short below.
+    /// </summary>
     private static void NeedleCluster(PixelCanvas canvas, Vector2 centre, float radius, PaintColor ink, Random random)
     {
-        canvas.FillEllipse(centre + new Vector2(0f, radius * 0.1f), radius * 0.95f, radius * 0.32f, ink.WithAlpha(ink.A * 0.92f));
-        int needles = (int)(radius * 1.6f) + 8;
-        for (int n = 0; n < needles; n++)
+        canvas.FillEllipse(centre + new Vector2(0f, radius * 0.05f), radius * 1.0f, radius * 0.36f, ink.WithAlpha(ink.A * 0.45f));
+        int count = (int)(radius * 1.3f) + 9;
+        var needles = new List<IReadOnlyList<Vector2>>(count + count / 2);
+        var heart = centre + new Vector2(0f, radius * 0.1f);
+        for (int n = 0; n < count; n++)
         {
-            float angle = MathF.PI * (1.05f + 0.9f * n / (needles - 1)) + ((float)random.NextDouble() - 0.5f) * 0.15f;
-            float length = radius * (0.75f + 0.3f * (float)random.NextDouble());
-            var tip = centre + new Vector2(MathF.Cos(angle) * length, MathF.Sin(angle) * length * 0.55f);
-            canvas.StrokePolyline([centre + new Vector2(0f, radius * 0.12f), tip], 1.15f, ink.WithAlpha(ink.A * 0.85f));
+            float angle = MathF.PI * (1.02f + 0.96f * n / (count - 1)) + (random.NextSingle() - 0.5f) * 0.12f;
+            float length = radius * (0.8f + 0.35f * random.NextSingle());
+            needles.Add([heart, heart + new Vector2(MathF.Cos(angle) * length, MathF.Sin(angle) * length * 0.6f)]);
         }
+        for (int n = 0; n < count / 2; n++)
+        {
+            float angle = MathF.PI * (0.1f + 0.8f * n / Math.Max(1, count / 2 - 1));
+            float length = radius * (0.55f + 0.3f * random.NextSingle());
+            needles.Add([heart, heart + new Vector2(MathF.Cos(angle) * length, MathF.Sin(angle) * length * 0.28f)]);
+        }
+        canvas.StrokePolylines(needles, 1.1f, ink);
     }
 
     /// <summary>A pavilion (亭) with upturned eaves standing on <paramref name="ground"/>, <paramref name="width"/> pixels across the eaves.</summary>
@@ -76,6 +87,28 @@ internal static class InkScenery
         canvas.FillPolygon(roof, ink);
         canvas.FillRect(ground.X - 1.2f * s, ground.Y - 72f * s, 2.4f * s, 9f * s, ink);
         canvas.FillCircle(P(0f, -72f), 2.4f * s, ink);
+    }
+
+    /// <summary>A small fishing boat with its boatman, <paramref name="length"/> pixels from bow to stern, floating at <paramref name="waterline"/>.</summary>
+    public static void Boat(PixelCanvas canvas, Vector2 waterline, float length, PaintColor ink)
+    {
+        float s = length / 64f;
+        Vector2 P(float x, float y) => waterline + new Vector2(x * s, y * s);
+        var hull = new List<Vector2>();
+        hull.AddRange(Curves.Quadratic(P(-33f, -8f), P(-6f, 9f), P(31f, -10f), 14));
+        hull.AddRange(Curves.Quadratic(P(27f, -6f), P(0f, -3f), P(-29f, -5f), 14));
+        canvas.FillPolygon(hull, ink);
+        // The woven awning (篷) arches over the middle of the boat.
+        var awning = Curves.Quadratic(P(-17f, -4f), P(-6f, -25f), P(5f, -4f), 12);
+        canvas.FillPolygon(awning, ink.WithAlpha(ink.A * 0.85f));
+        canvas.FillEllipse(P(12f, -12f), 2.2f * s, 5f * s, ink);
+        canvas.FillPolygon([P(6.5f, -16f), P(12f, -21f), P(17.5f, -16f)], ink);
+        canvas.BrushStroke(Curves.Quadratic(P(14f, -13f), P(30f, -30f), P(46f, -36f), 12), new BrushStyle(1.6f * s) { Profile = t => 1f - 0.6f * t }, ink);
+        canvas.StrokePolyline(Curves.Quadratic(P(46f, -36f), P(49f, -14f), P(50f, 1f), 8), 0.6f * s, ink.WithAlpha(ink.A * 0.5f));
+        var ripple = new BrushStyle(2.2f * s) { Profile = BrushStyle.Pressed, Dryness = 0.5f, Bristles = 5, Seed = 9 };
+        canvas.BrushStroke([P(-46f, 2f), P(-20f, 3f)], ripple, ink.WithAlpha(ink.A * 0.35f));
+        canvas.BrushStroke([P(20f, 4f), P(52f, 3f)], ripple, ink.WithAlpha(ink.A * 0.3f));
+        canvas.BrushStroke([P(-10f, 9f), P(14f, 9f)], ripple with { Width = 1.6f * s }, ink.WithAlpha(ink.A * 0.25f));
     }
 
     /// <summary>A distant bird, wings spread <paramref name="span"/> pixels, tilted by <paramref name="tilt"/> radians.</summary>

@@ -10,11 +10,15 @@ namespace Jianghu.Game.Art;
 /// </summary>
 internal sealed class MountainLayer
 {
-    private const float StreakScaleAcross = 1f / 7f;
-    private const float StreakScaleDown = 1f / 60f;
-    private const float WashScale = 1f / 140f;
+    private const float StreakScaleAcross = 1f / 2.6f;
+    private const float StreakScaleDown = 1f / 16f;
+    private const float WashScale = 1f / 110f;
+    // How far along the range the length of the ink's run-down changes (scene pixels).
+    private const float RunScale = 1f / 38f;
     private const float ContourWidthPixels = 2.6f;
     private const int SlopeReachPixels = 5;
+    // The strokes follow the flank as a whole, not every notch of the ridge (scene pixels).
+    private const float LeanReachPixels = 28f;
     // How much the texture strokes lean with the slope of the ridge above them.
     private const float StreakLean = 0.8f;
 
@@ -44,6 +48,7 @@ internal sealed class MountainLayer
     /// The ridge (y of the top edge, in scene pixels) over each column of a canvas <paramref name="columns"/>
     /// wide that shows the scene at <paramref name="scale"/> canvas pixels per scene pixel.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Ridge(int columns, float scale = 1f)
     {
         var noise = new ValueNoise(Seed);
@@ -93,6 +98,8 @@ internal sealed class MountainLayer
         private readonly float[] _ridge;
         private readonly float[] _slope;
         private readonly float[] _slant;
+        private readonly float[] _contour;
+        private readonly float[] _fade;
         private readonly ValueNoise _noise;
         private readonly float _scale;
 
@@ -104,14 +111,26 @@ internal sealed class MountainLayer
             _noise = new ValueNoise(layer.Seed + 1);
             _slope = new float[ridge.Length];
             _slant = new float[ridge.Length];
+            _contour = new float[ridge.Length];
+            _fade = new float[ridge.Length];
             for (int x = 0; x < ridge.Length; x++)
             {
-                int a = Math.Max(0, x - SlopeReachPixels), b = Math.Min(ridge.Length - 1, x + SlopeReachPixels);
-                float slope = (ridge[b] - ridge[a]) * scale / Math.Max(1, b - a);
-                _slope[x] = Math.Clamp(slope, -1.5f, 1.5f);
+                // The contour line's strength only changes along the ridge, so it is worked out per column.
+                float sceneX = (x + 0.5f) / scale;
+                _contour[x] = 0.45f + 0.55f * _noise.Sample(sceneX / 6f, 3f);
+                // The wash runs down further in some places than others, as wet ink does.
+                _fade[x] = layer.FadeDepth * (0.45f + 1.1f * _noise.Fbm(sceneX * RunScale + 90f, 3));
                 // Vertical distance to the ridge times this factor approximates the true distance on steep flanks.
+                float slope = SlopeAt(ridge, x, SlopeReachPixels, scale);
                 _slant[x] = 1f / MathF.Sqrt(1f + slope * slope);
+                _slope[x] = Math.Clamp(SlopeAt(ridge, x, (int)(LeanReachPixels * scale), scale), -1.2f, 1.2f);
             }
+        }
+
+        private static float SlopeAt(float[] ridge, int x, int reach, float scale)
+        {
+            int a = Math.Max(0, x - reach), b = Math.Min(ridge.Length - 1, x + reach);
+            return (ridge[b] - ridge[a]) * scale / Math.Max(1, b - a);
         }
 
         public float Top => _ridge.Min();
@@ -126,13 +145,15 @@ internal sealed class MountainLayer
             if (depth * _scale < -1f) return PaintColor.Transparent;
             var layer = _layer;
             float edge = Math.Clamp(depth * _scale * _slant[column] + 0.5f, 0f, 1f);
-            float wash = MathF.Max(MathF.Exp(-depth / layer.FadeDepth), layer.Floor);
+            float wash = MathF.Max(MathF.Exp(-depth / _fade[column]), layer.Floor);
             // The strokes lean with the slope, so they fall away from the peaks down both flanks.
             float across = x - _slope[column] * depth * StreakLean;
             float streak = _noise.Sample(across * StreakScaleAcross, depth * StreakScaleDown);
             float blot = _noise.Sample(x * WashScale + 50f, y * WashScale);
-            float texture = 1f + layer.Texture * ((streak - 0.5f) * 1.4f + (blot - 0.5f) * 0.8f);
-            float contour = MathF.Max(0f, 1f - depth / ContourWidthPixels) * (0.45f + 0.55f * _noise.Sample(x / 6f, 3f));
+            // Strokes show in patches where the blot is dark, as a painter lays them over the wash.
+            float strokes = (streak - 0.5f) * Math.Clamp(blot * 2f - 0.6f, 0f, 1f);
+            float texture = 1f + layer.Texture * (strokes * 0.9f + (blot - 0.5f) * 1.1f);
+            float contour = MathF.Max(0f, 1f - depth / ContourWidthPixels) * _contour[column];
             float alpha = layer.Opacity * edge * Math.Clamp(wash * texture + contour * layer.ContourStrength, 0f, 1f);
             return layer.Ink.WithAlpha(alpha);
         }

@@ -5,19 +5,18 @@ using Jianghu.Engine.Rendering.Painting;
 namespace Jianghu.Game.Art;
 
 /// <summary>
-/// Rice paper: a warm ground with fine fibres, under soft cloudy blotches and an aged rim. The blotches
-/// and the rim vary slowly, so they are painted small and scaled up.
+/// Rice paper: a warm ground with fine fibres, under soft cloudy blotches and an aged rim. The fibres are
+/// painted once on a tile and repeated; the blotches vary slowly, so they can be painted small and scaled up.
 /// </summary>
 internal sealed class PaperTexture
 {
-    private const int BlotchDownscale = 8;
-    // Fibres are painted once on a tile and repeated; the blotches on top hide the seams' rhythm.
     private const int FibreTileSize = 256;
-    private const float BlotchScale = 1f / 170f;
     // Lattice cells across one tile; whole numbers so the noise repeats exactly at the tile's edges.
     private const int FibreCellsAlong = 16;
     private const int FibreCellsAcross = 170;
     private const int GrainCells = 140;
+    private const float BlotchScale = 1f / 170f;
+    private const int BlotchDownscale = 8;
 
     private readonly ValueNoise _noise;
     private readonly PaintColor _ground;
@@ -30,22 +29,31 @@ internal sealed class PaperTexture
         _shade = shade;
     }
 
-    /// <summary>Covers the whole canvas with paper; <paramref name="rimShade"/> (0…1) darkens the edges like an old sheet.</summary>
+    /// <summary>Covers the canvas with fibred paper and its blotches; <paramref name="rimShade"/> (0…1) darkens the edges like an old sheet.</summary>
     public void PaintOnto(PixelCanvas canvas, float rimShade = 0f)
+    {
+        PaintFibres(canvas);
+        PaintBlotches(canvas, 1f, rimShade);
+    }
+
+    /// <summary>Covers the canvas with the fibred ground alone.</summary>
+    public void PaintFibres(PixelCanvas canvas)
     {
         var tile = new PixelCanvas(FibreTileSize, FibreTileSize);
         tile.FillRect(0f, 0f, tile.Width, tile.Height, Paint.Shader(Fibres));
         canvas.DrawTiled(tile);
-        int width = Math.Max(2, canvas.Width / BlotchDownscale), height = Math.Max(2, canvas.Height / BlotchDownscale);
+    }
+
+    /// <summary>
+    /// Lays the blotches and the aged rim over a canvas that shows the sheet at <paramref name="scale"/>
+    /// canvas pixels per sheet pixel.
+    /// </summary>
+    public void PaintBlotches(PixelCanvas canvas, float scale, float rimShade)
+    {
+        int width = Math.Max(2, (int)(canvas.Width / scale / BlotchDownscale));
+        int height = Math.Max(2, (int)(canvas.Height / scale / BlotchDownscale));
         var blotches = new PixelCanvas(width, height);
-        float rimX = width / 2f, rimY = height / 2f;
-        blotches.FillRect(0f, 0f, width, height, Paint.Shader((x, y) =>
-        {
-            float cloud = Math.Clamp((_noise.Fbm(x * BlotchDownscale * BlotchScale, y * BlotchDownscale * BlotchScale, 4) - 0.42f) * 1.3f, 0f, 1f);
-            var rimDistance = new Vector2((x - rimX) / rimX, (y - rimY) / rimY).Length();
-            float rim = rimShade * Math.Clamp((rimDistance - 0.75f) * 1.6f, 0f, 1f);
-            return _shade.WithAlpha(MathF.Min(1f, cloud * 0.35f + rim));
-        }));
+        blotches.FillRect(0f, 0f, width, height, Paint.Shader(new BlotchShader(_noise, _shade, width, height, rimShade).At));
         canvas.DrawCanvas(blotches, 0f, 0f, canvas.Width, canvas.Height);
     }
 
@@ -60,5 +68,19 @@ internal sealed class PaperTexture
         float grain = _noise.SampleTiled(u * GrainCells, v * GrainCells, GrainCells, GrainCells);
         float shade = MathF.Max(0f, along - 0.7f) * 0.55f + MathF.Max(0f, across - 0.78f) * 0.45f + (grain - 0.5f) * 0.06f;
         return PaintColor.Lerp(_ground, _shade, shade);
+    }
+
+    private sealed class BlotchShader(ValueNoise noise, PaintColor shade, int width, int height, float rimShade)
+    {
+        private const float Frequency = BlotchScale * BlotchDownscale;
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public PaintColor At(float x, float y)
+        {
+            float cloud = Math.Clamp((noise.Fbm(x * Frequency, y * Frequency, 4) - 0.42f) * 1.3f, 0f, 1f);
+            float rimDistance = new Vector2(x / width * 2f - 1f, y / height * 2f - 1f).Length();
+            float rim = rimShade * Math.Clamp((rimDistance - 0.75f) * 1.6f, 0f, 1f);
+            return shade.WithAlpha(MathF.Min(1f, cloud * 0.35f + rim));
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Jianghu.Engine.Rendering;
+using Jianghu.Engine.Rendering.Painting;
 
 namespace Jianghu.Game.Art;
 
@@ -10,6 +11,20 @@ public static class TitleArt
 
     public static void Register()
     {
-        SpriteLibrary.Register("title/bg", () => TitleBackdrop.Render().ToSprite("title/bg", UiPixelsPerUnit));
+        Add("title/bg", TitleBackdrop.Render);
+        Add("title/seal", TitleEmblems.Seal);
+        Add("title/brush_band", TitleEmblems.BrushBand);
+        Add("ui/button", () => UiPlates.Button(UiPlates.ButtonState.Normal));
+        Add("ui/button_hover", () => UiPlates.Button(UiPlates.ButtonState.Hover));
+        Add("ui/button_pressed", () => UiPlates.Button(UiPlates.ButtonState.Pressed));
+        Add("ui/panel", UiPlates.Panel);
+        Add("ui/dim", UiPlates.Dim);
+        Add("ui/close", UiPlates.Close);
+        Add("ui/ad_card", UiPlates.AdCard);
+        Add("game/btn_on", () => SoundSwitch.Paint(on: true));
+        Add("game/btn_off", () => SoundSwitch.Paint(on: false));
     }
+
+    private static void Add(string path, Func<PixelCanvas> paint)
+        => SpriteLibrary.Register(path, () => paint().ToSprite(path, UiPixelsPerUnit));
 }

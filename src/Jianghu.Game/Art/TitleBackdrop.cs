@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jianghu.Engine.Rendering.Painting;
 
 namespace Jianghu.Game.Art;
@@ -18,47 +19,34 @@ internal static class TitleBackdrop
 
     private static readonly Vector2 SunCentre = new(905f, 172f);
     private const float SunRadius = 58f;
+    // A lone fishing boat on the water below the far hills: the rivers and lakes of the title.
+    private static readonly Vector2 BoatPosition = new(815f, 640f);
 
     public static PixelCanvas Render()
     {
-        var __sw = System.Diagnostics.Stopwatch.StartNew();
         var canvas = new PixelCanvas(Width, Height);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "var canvas = new P" + " "); __sw.Restart();
-        new PaperTexture(7, InkPalette.Paper, InkPalette.PaperAged).PaintOnto(canvas, rimShade: 0.35f);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "new PaperTexture(7" + " "); __sw.Restart();
-        PaintSun(canvas);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "PaintSun(canvas);" + " "); __sw.Restart();
-        PaintBirds(canvas);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "PaintBirds(canvas)" + " "); __sw.Restart();
+        var paper = new PaperTexture(7, InkPalette.Paper, InkPalette.PaperAged);
+        paper.PaintFibres(canvas);
 
-        var layers = Layers();
         var far = new PixelCanvas((int)(Width * FarScale), (int)(Height * FarScale));
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "var far = new Pixe" + " "); __sw.Restart();
+        paper.PaintBlotches(far, FarScale, rimShade: 0.35f);
+        PaintSun(far, FarScale);
+        var layers = Layers();
         Mist(far, FarScale, 290f, 420f, 0.5f, 11);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "Mist(far, FarScale" + " "); __sw.Restart();
         layers[0].PaintOnto(far, FarScale);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "layers[0].PaintOnt" + " "); __sw.Restart();
         Mist(far, FarScale, 330f, 470f, 0.7f, 12);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "Mist(far, FarScale" + " "); __sw.Restart();
         layers[1].PaintOnto(far, FarScale);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "layers[1].PaintOnt" + " "); __sw.Restart();
         Mist(far, FarScale, 420f, 560f, 0.8f, 13);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "Mist(far, FarScale" + " "); __sw.Restart();
         layers[2].PaintOnto(far, FarScale);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "layers[2].PaintOnt" + " "); __sw.Restart();
         Mist(far, FarScale, 500f, 690f, 0.85f, 14);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "Mist(far, FarScale" + " "); __sw.Restart();
         canvas.DrawCanvas(far, 0f, 0f, Width, Height);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "canvas.DrawCanvas(" + " "); __sw.Restart();
+        PaintBirds(canvas);
 
         layers[3].PaintOnto(canvas);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "layers[3].PaintOnt" + " "); __sw.Restart();
-        layers[3].DotRidge(canvas, 70, 3.2f, InkPalette.InkBlack.WithAlpha(0.85f));
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "layers[3].DotRidge" + " "); __sw.Restart();
+        layers[3].DotRidge(canvas, 45, 3.4f, InkPalette.InkBlack.WithAlpha(0.8f));
         PaintNearCliffFeatures(canvas, layers[3]);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "PaintNearCliffFeat" + " "); __sw.Restart();
+        InkScenery.Boat(canvas, BoatPosition, 64f, InkPalette.InkDark.WithAlpha(0.9f));
         Mist(canvas, 1f, 620f, 720f, 0.55f, 15);
-        System.Console.Write($"[{__sw.Elapsed.TotalMilliseconds:F0}] " + "Mist(canvas, 1f, 6" + " "); __sw.Restart();
         return canvas;
     }
 
@@ -67,17 +55,17 @@ internal static class TitleBackdrop
         new()
         {
             Ink = InkPalette.HillFar, Opacity = 0.5f, Baseline = 380f, FadeDepth = 60f, Roughness = 9f, Seed = 101,
-            Peaks = [new(120f, 150f, 80f), new(300f, 115f, 60f), new(520f, 80f, 95f), new(760f, 100f, 70f), new(1030f, 175f, 75f), new(1190f, 120f, 60f)],
+            Peaks = [new(90f, 140f, 70f, 0.2f), new(215f, 180f, 62f, -0.3f), new(430f, 70f, 90f), new(610f, 100f, 58f), new(770f, 62f, 80f), new(1040f, 195f, 68f, 0.3f), new(1185f, 130f, 55f, -0.2f)],
         },
         new()
         {
             Ink = InkPalette.HillMiddle, Opacity = 0.68f, Baseline = 470f, FadeDepth = 65f, Roughness = 12f, Seed = 202,
-            Peaks = [new(40f, 190f, 75f), new(230f, 120f, 80f), new(420f, 60f, 60f), new(690f, 55f, 110f), new(940f, 125f, 80f), new(1150f, 175f, 70f), new(1275f, 125f, 55f)],
+            Peaks = [new(30f, 200f, 70f), new(235f, 120f, 85f, 0.3f), new(480f, 50f, 70f), new(705f, 72f, 100f), new(905f, 140f, 75f, -0.3f), new(1150f, 185f, 70f), new(1285f, 130f, 50f)],
         },
         new()
         {
             Ink = InkPalette.HillNear, Opacity = 0.82f, Baseline = 565f, FadeDepth = 70f, Roughness = 14f, Seed = 303,
-            Peaks = [new(110f, 150f, 100f), new(370f, 65f, 80f), new(620f, 30f, 120f), new(860f, 70f, 90f), new(1110f, 145f, 85f)],
+            Peaks = [new(115f, 150f, 100f), new(385f, 55f, 90f), new(640f, 25f, 130f), new(865f, 80f, 80f, 0.4f), new(1105f, 150f, 90f)],
         },
         new()
         {
@@ -86,12 +74,17 @@ internal static class TitleBackdrop
         },
     ];
 
-    private static void PaintSun(PixelCanvas canvas)
+    private static void PaintSun(PixelCanvas canvas, float scale)
     {
-        var halo = new Gradient((0f, InkPalette.SunRed.WithAlpha(0.16f)), (0.55f, InkPalette.SunRed.WithAlpha(0.05f)), (1f, InkPalette.SunRed.WithAlpha(0f)));
-        canvas.FillCircle(SunCentre, SunRadius * 2.6f, Paint.Radial(SunCentre, SunRadius * 2.6f, halo));
-        var disc = new Gradient((0f, InkPalette.SunRed.WithAlpha(0.62f)), (0.85f, InkPalette.SunRed.WithAlpha(0.55f)), (1f, InkPalette.SunRed.WithAlpha(0.4f)));
-        canvas.FillCircle(SunCentre, SunRadius, Paint.Radial(SunCentre, SunRadius, disc));
+        var centre = SunCentre * scale;
+        float radius = SunRadius * scale;
+        // One radial wash: the disc, a soft rim, then the faint glow around it.
+        const float GlowReach = 2.6f;
+        var sun = InkPalette.SunRed;
+        var wash = new Gradient(
+            (0f, sun.WithAlpha(0.64f)), (0.84f / GlowReach, sun.WithAlpha(0.56f)), (0.97f / GlowReach, sun.WithAlpha(0.5f)),
+            (1.03f / GlowReach, sun.WithAlpha(0.14f)), (0.55f, sun.WithAlpha(0.05f)), (1f, sun.WithAlpha(0f)));
+        canvas.FillCircle(centre, radius * GlowReach, Paint.Radial(centre, radius * GlowReach, wash));
     }
 
     private static void PaintBirds(PixelCanvas canvas)
@@ -99,8 +92,8 @@ internal static class TitleBackdrop
         var ink = InkPalette.InkMid.WithAlpha(0.85f);
         (float X, float Y, float Span, float Beat)[] flock =
         [
-            (352f, 148f, 20f, 0.55f), (384f, 165f, 17f, 0.3f), (326f, 174f, 16f, 0.7f), (410f, 141f, 15f, 0.45f),
-            (364f, 194f, 13f, 0.25f), (436f, 170f, 12f, 0.6f), (296f, 160f, 11f, 0.4f), (462f, 150f, 10f, 0.5f),
+            (352f, 148f, 24f, 0.55f), (388f, 166f, 20f, 0.3f), (322f, 176f, 19f, 0.7f), (416f, 140f, 17f, 0.45f),
+            (366f, 198f, 15f, 0.25f), (444f, 171f, 14f, 0.6f), (290f, 158f, 13f, 0.4f), (472f, 150f, 11f, 0.5f),
         ];
         foreach (var (x, y, span, beat) in flock)
             InkScenery.Bird(canvas, new Vector2(x, y), span, -0.12f + beat * 0.15f, beat, ink);
@@ -121,17 +114,28 @@ internal static class TitleBackdrop
     /// <summary>A band of drifting mist between scene rows <paramref name="top"/> and <paramref name="bottom"/>.</summary>
     private static void Mist(PixelCanvas canvas, float scale, float top, float bottom, float opacity, int seed)
     {
-        int width = Width / MistDownscale, height = (int)MathF.Ceiling((bottom - top) / MistDownscale);
+        // The mist canvas is a quarter of the size of the canvas it is laid on.
+        float mistScale = scale / MistDownscale;
+        int width = (int)(Width * mistScale), height = Math.Max(2, (int)MathF.Ceiling((bottom - top) * mistScale));
         var mist = new PixelCanvas(width, height);
-        var noise = new ValueNoise(seed);
-        var colour = InkPalette.Paper;
-        mist.FillRect(0f, 0f, width, height, Paint.Shader((x, y) =>
+        mist.FillRect(0f, 0f, width, height, Paint.Shader(new MistShader(new ValueNoise(seed), mistScale, height, opacity).At));
+        canvas.DrawCanvas(mist, 0f, top * scale, Width * scale, height / mistScale * scale);
+    }
+
+    /// <summary>Wisps of mist, thickest along the middle of the band and streaming sideways.</summary>
+    private sealed class MistShader(ValueNoise noise, float mistScale, int height, float opacity)
+    {
+        // In scene pixels: long, thin wisps.
+        private const float StreamScaleX = 1f / 280f;
+        private const float StreamScaleY = 1f / 36f;
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public PaintColor At(float x, float y)
         {
             float band = MathF.Sin(MathF.PI * y / height);
-            float drift = noise.Fbm(x / 70f, y / 9f, 4);
+            float drift = noise.Fbm(x / mistScale * StreamScaleX, y / mistScale * StreamScaleY, 3);
             float wisps = Math.Clamp((drift - 0.35f) * 2.2f, 0f, 1f);
-            return colour.WithAlpha(opacity * band * band * wisps);
-        }));
-        canvas.DrawCanvas(mist, 0f, top * scale, Width * scale, height * MistDownscale * scale);
+            return InkPalette.Paper.WithAlpha(opacity * band * band * wisps);
+        }
     }
 }

@@ -24,9 +24,12 @@ public static class TitleMusic
     private const double ArpRingSeconds = 1.6;
     private const int BassOctave = 2;
     private const int ArpOctave = 3;
+    private const int FifthInSteps = 3;
+    private const float OffbeatAccentLow = 0.8f;
 
     private const float DroneGain = 0.16f;
     private const float BassGain = 0.42f;
+    private const float BassFifthGain = 0.25f;
     private const float ArpGain = 0.26f;
     private const float FluteGain = 0.24f;
     private const float GraceGain = 0.6f;
@@ -145,7 +148,7 @@ public static class TitleMusic
             timeline.Add(LowString, start + Jitter(ref humanise), BarSeconds, Scale.FrequencyOfStep(root), BassGain);
             if (BassFifthBars.Contains(bar))
                 timeline.Add(LowString, start + 2 * BeatSeconds + Jitter(ref humanise), 2 * BeatSeconds,
-                    Scale.FrequencyOfStep(root + 3), BassGain * 0.6f);
+                    Scale.FrequencyOfStep(root + FifthInSteps), BassFifthGain);
         }
     }
 
@@ -160,7 +163,7 @@ public static class TitleMusic
             {
                 if (figure[slot] is not { } offset) continue;
                 double start = bar * BarSeconds + slot * eighth + Jitter(ref humanise);
-                float accent = slot == 0 ? 1f : 0.8f + 0.2f * humanise.NextUnit();
+                float accent = slot == 0 ? 1f : OffbeatAccentLow + (1 - OffbeatAccentLow) * humanise.NextUnit();
                 timeline.Add(Guqin, start, ArpRingSeconds, Scale.FrequencyOfStep(root + offset), ArpGain * accent);
             }
         }

@@ -14,6 +14,9 @@ public static class UiSounds
     private const float ClickBodyDecay = 0.008f;
     private const float ClickOvertoneDecay = 0.003f;
     private const float ClickTickDecay = 0.0015f;
+    private const float ClickOvertoneGain = 0.35f;
+    private const float ClickTickGain = 0.5f;
+    private const float ClickTickLowPassHz = 3000;
     private const float ClickPeak = 0.35f;
 
     private const float WhooshSeconds = 0.45f;
@@ -26,6 +29,7 @@ public static class UiSounds
     private const float ChimeSeconds = 1.2f;
     private const float ChimeSecondNoteAt = 0.09f;
     private const float ChimePeak = 0.45f;
+    private const float ChimeFirstNoteGain = 0.8f;
     private static readonly (float Ratio, float Gain, float Decay)[] ChimePartials =
     [
         (1f, 1f, 0.7f),
@@ -44,13 +48,13 @@ public static class UiSounds
         var body = new Oscillator(Waveform.Sine, ClickBodyHz, sampleRate);
         var overtone = new Oscillator(Waveform.Sine, ClickOvertoneHz, sampleRate);
         var noise = new NoiseSource(ClickSeed);
-        var tick = new OnePoleLowPass(3000, sampleRate);
+        var tick = new OnePoleLowPass(ClickTickLowPassHz, sampleRate);
         for (int i = 0; i < buffer.Length; i++)
         {
             float t = i / (float)sampleRate;
             buffer[i] = body.Next() * MathF.Exp(-t / ClickBodyDecay)
-                + 0.35f * overtone.Next() * MathF.Exp(-t / ClickOvertoneDecay)
-                + 0.5f * tick.Process(noise.Next()) * MathF.Exp(-t / ClickTickDecay);
+                + ClickOvertoneGain * overtone.Next() * MathF.Exp(-t / ClickOvertoneDecay)
+                + ClickTickGain * tick.Process(noise.Next()) * MathF.Exp(-t / ClickTickDecay);
         }
         return Finish(buffer, ClickPeak, sampleRate);
     }
@@ -75,7 +79,7 @@ public static class UiSounds
     {
         var buffer = new float[SamplesOf(ChimeSeconds, sampleRate)];
         var scale = PentatonicScale.OnC;
-        AddChimeNote(buffer, 0, scale.Frequency(PentatonicDegree.Zhi, 5), 0.8f, sampleRate);
+        AddChimeNote(buffer, 0, scale.Frequency(PentatonicDegree.Zhi, 5), ChimeFirstNoteGain, sampleRate);
         AddChimeNote(buffer, ChimeSecondNoteAt, scale.Frequency(PentatonicDegree.Gong, 6), 1f, sampleRate);
         new Reverb(sampleRate, roomSize: 0.6f, damping: 0.5f).Apply(buffer, wet: 0.25f);
         return Finish(buffer, ChimePeak, sampleRate);

@@ -77,24 +77,31 @@ public class NullAudioBackendTests
     [Fact]
     public void AClipStillSynthesisingStartsItsClockOnlyOnceItIsReady()
     {
-        using var gate = new ManualResetEventSlim();
+        var gate = new ManualResetEventSlim();
         var clip = AudioClip.FromSynthInBackground("slow", () =>
         {
             gate.Wait();
             return new float[SampleRate / 2];
         }, SampleRate);
-        int voice = _backend.Play(clip, loop: false, volume: 1);
+        try
+        {
+            int voice = _backend.Play(clip, loop: false, volume: 1);
 
-        _now = 5;
-        _backend.Update();
-        Assert.True(_backend.IsPlaying(voice));
+            _now = 5;
+            _backend.Update();
+            Assert.True(_backend.IsPlaying(voice));
 
-        gate.Set();
-        clip.WaitUntilReady();
-        _backend.Update();
-        _now = 5.4;
-        Assert.True(_backend.IsPlaying(voice));
-        _now = 5.6;
-        Assert.False(_backend.IsPlaying(voice));
+            gate.Set();
+            clip.WaitUntilReady();
+            _backend.Update();
+            _now = 5.4;
+            Assert.True(_backend.IsPlaying(voice));
+            _now = 5.6;
+            Assert.False(_backend.IsPlaying(voice));
+        }
+        finally
+        {
+            gate.Set();
+        }
     }
 }

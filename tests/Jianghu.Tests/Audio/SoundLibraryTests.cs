@@ -46,13 +46,13 @@ public class SoundLibraryTests
         var samples = music.Samples;
         int near = (int)(SeamSeconds * music.SampleRate);
 
+        // The piece ends on ringing tails with no new attack, so its last moments show how far
+        // neighbouring samples move; the jump back to the start must be no bigger.
         float seam = MathF.Abs(samples[^1] - samples[0]);
-        float around = MathF.Max(
-            SignalMeasures.LargestStep(samples.AsSpan(samples.Length - near)),
-            SignalMeasures.LargestStep(samples.AsSpan(0, near)));
+        float ending = SignalMeasures.LargestStep(samples.AsSpan(samples.Length - near));
 
         Assert.InRange(music.Length, 40f, 60f);
-        Assert.True(seam <= 2 * around, $"The loop jumps by {seam:F4}; neighbouring samples step by at most {around:F4}.");
+        Assert.True(seam <= 2 * ending, $"The loop jumps by {seam:F4}; its ending steps by at most {ending:F4}.");
     }
 
     [Fact]

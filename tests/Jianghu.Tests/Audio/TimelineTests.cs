@@ -8,19 +8,23 @@ public class TimelineTests
 
     private static readonly ToneInstrument Tone = new() { Envelope = new Adsr(0.01f, 0, 1, 0.05f) };
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ATailPastTheEndWrapsIntoTheStartOnlyWhenLooping(bool loops)
+    [Fact]
+    public void ALoopStartsAsIfItWerePlayingOnFromItsOwnEnd()
     {
-        var timeline = new Timeline(1.0, SampleRate) { Loops = loops };
-        timeline.Add(Tone, startSeconds: 0.9, durationSeconds: 0.3, frequency: 200, gain: 0.5f);
+        var reverb = new ReverbSettings(RoomSize: 0.5f, Damping: 0.3f, Wet: 0.6f);
+        var loop = new Timeline(1.0, SampleRate) { Loops = true, Reverb = reverb };
+        var thrice = new Timeline(3.0, SampleRate) { Reverb = reverb };
+        foreach (var (start, frequency) in new[] { (0.1, 300f), (0.5, 450f), (0.85, 600f) })
+        {
+            loop.Add(RingingSine.Instance, start, 0.1, frequency, 0.4f);
+            for (int pass = 0; pass < 3; pass++) thrice.Add(RingingSine.Instance, start + pass, 0.1, frequency, 0.4f);
+        }
 
-        var samples = timeline.Render();
+        var looped = loop.Render();
+        var playedOn = thrice.Render().AsSpan(2 * looped.Length, looped.Length / 2);
 
-        double start = SignalMeasures.Rms(samples.AsSpan(0, SampleRate / 10));
-        Assert.Equal(loops, start > 0.1);
-        Assert.True(SignalMeasures.Rms(samples.AsSpan(SampleRate * 9 / 10)) > 0.1);
+        for (int i = 0; i < playedOn.Length; i++)
+            Assert.True(MathF.Abs(looped[i] - playedOn[i]) < 2e-3f, $"Sample {i}: the loop has {looped[i]:F4}, playing on gives {playedOn[i]:F4}.");
     }
 
     [Fact]
@@ -31,7 +35,7 @@ public class TimelineTests
 
         var samples = timeline.Render();
 
-        Assert.All(samples, s => Assert.True(s is > -1f and < 1f, $"Sample {s} is out of range."));
+        Assert.All(samples, s => Assert.InRange(s, -1f, 1f));
         Assert.True(samples.Max(MathF.Abs) > Mixdown.SoftClipKnee, "The fixture never reached the clipper.");
     }
 
@@ -43,5 +47,22 @@ public class TimelineTests
         timeline.Add(new FluteInstrument(), 0.1, 0.3, 660);
 
         Assert.Equal(timeline.Render(), timeline.Render());
+    }
+
+    /// <summary>A decaying sine that ignores its seed, so the same note renders alike wherever it is placed.</summary>
+    private sealed class RingingSine : IInstrument
+    {
+        public static readonly RingingSine Instance = new();
+
+        public float TailSeconds => 0.6f;
+
+        public void Render(Span<float> output, float frequency, float durationSeconds, int sampleRate, uint seed)
+        {
+            for (int i = 0; i < output.Length; i++)
+            {
+                float t = i / (float)sampleRate;
+                output[i] = MathF.Sin(MathF.Tau * frequency * t) * MathF.Exp(-t / 0.15f);
+            }
+        }
     }
 }

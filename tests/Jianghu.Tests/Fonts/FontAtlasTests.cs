@@ -1,4 +1,3 @@
-using System.Text;
 using Jianghu.Engine.Rendering.Fonts;
 
 namespace Jianghu.Tests.Fonts;

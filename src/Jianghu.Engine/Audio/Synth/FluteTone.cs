@@ -11,12 +11,15 @@ public sealed class FluteTone
     private const float ScoopSeconds = 0.07f;
     private const float VibratoOnsetSeconds = 0.25f;
     private const float VibratoFullSeconds = 0.8f;
-    private const double QuarterCycle = 0.25;
-    private static readonly float NaturalLogOfSemitone = MathF.Log(2) / Pitch.SemitonesPerOctave;
     private const float ChiffSeconds = 0.04f;
     private const float SecondHarmonic = 0.32f;
     private const float ThirdHarmonic = 0.12f;
     private const float HarmonicNormaliser = 1f / (1 + SecondHarmonic + ThirdHarmonic);
+    private const float BreathTopInHarmonics = 4f;
+    private const float BreathBottomInFundamentals = 0.8f;
+    private const float BreathGain = 2f;
+    private const double QuarterCycle = 0.25;
+    private static readonly float NaturalLogOfSemitone = MathF.Log(2) / Pitch.SemitonesPerOctave;
 
     private readonly float _frequency;
     private readonly float _dt;
@@ -25,6 +28,7 @@ public sealed class FluteTone
     private readonly double _vibratoIncrement;
     private NoiseSource _noise;
     private OnePoleLowPass _breathLowPass;
+    private OnePoleLowPass _breathSecondLowPass;
     private OnePoleHighPass _breathHighPass;
     private double _phase;
     private double _vibratoPhase;
@@ -46,14 +50,15 @@ public sealed class FluteTone
         _vibratoDepth = vibratoSemitones;
         _vibratoIncrement = vibratoHz / (double)sampleRate;
         _noise = new NoiseSource(seed);
-        _breathLowPass = new OnePoleLowPass(frequency * 4, sampleRate);
-        _breathHighPass = new OnePoleHighPass(frequency * 0.8f, sampleRate);
+        _breathLowPass = new OnePoleLowPass(frequency * BreathTopInHarmonics, sampleRate);
+        _breathSecondLowPass = _breathLowPass;
+        _breathHighPass = new OnePoleHighPass(frequency * BreathBottomInFundamentals, sampleRate);
     }
 
     public float Next()
     {
         float semitones = PitchOffset();
-        double increment = _frequency * MathF.Exp(semitones * NaturalLogOfSemitone) * _dt;
+        double increment = _frequency * SmallIntervalRatio(semitones) * _dt;
         _phase += increment;
         if (_phase >= 1) _phase -= 1;
         _vibratoPhase += _vibratoIncrement;
@@ -63,10 +68,20 @@ public sealed class FluteTone
         float c = SineTable.Sin(_phase + QuarterCycle);
         float tone = (s + SecondHarmonic * 2 * s * c + ThirdHarmonic * (3 * s - 4 * s * s * s)) * HarmonicNormaliser;
 
-        float breath = _breathHighPass.Process(_breathLowPass.Process(_noise.Next()));
+        float breath = _breathHighPass.Process(_breathSecondLowPass.Process(_breathLowPass.Process(_noise.Next())));
         float chiff = _time < ChiffSeconds ? 1 - _time / ChiffSeconds : 0;
         _time += _dt;
-        return tone * (1 - _breathiness) + breath * (_breathiness + chiff) * 2f;
+        return tone * (1 - _breathiness) + breath * (_breathiness + chiff) * BreathGain;
+    }
+
+    /// <summary>
+    /// The frequency ratio of an interval under a semitone or so, by a cubic Taylor series of the
+    /// exponential: far cheaper per sample than a library power, and exact to a hundredth of a cent.
+    /// </summary>
+    private static float SmallIntervalRatio(float semitones)
+    {
+        float x = semitones * NaturalLogOfSemitone;
+        return 1 + x * (1 + x * (0.5f + x * (1f / 6)));
     }
 
     private float PitchOffset()

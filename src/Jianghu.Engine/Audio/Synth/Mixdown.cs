@@ -7,7 +7,7 @@ public static class Mixdown
     public const float SoftClipKnee = 0.7f;
 
     /// <summary>
-    /// Keeps every sample inside (−1, 1): linear up to <see cref="SoftClipKnee"/>, then a tanh
+    /// Keeps every sample within −1…1: linear up to <see cref="SoftClipKnee"/>, then a tanh
     /// shoulder that joins it with the same slope, so quiet passages are untouched and loud peaks
     /// are rounded instead of clipped.
     /// </summary>

@@ -87,13 +87,18 @@ public sealed class Timeline
 
     private void AddAt(Span<float> buffer, ReadOnlySpan<float> samples, int start, float gain)
     {
-        for (int i = 0; i < samples.Length; i++)
+        if (Loops)
         {
-            int at = start + i;
-            if (Loops) at = ((at % buffer.Length) + buffer.Length) % buffer.Length;
-            else if (at < 0) continue;
-            else if (at >= buffer.Length) break;
-            buffer[at] += samples[i] * gain;
+            int at = ((start % buffer.Length) + buffer.Length) % buffer.Length;
+            foreach (float sample in samples)
+            {
+                buffer[at] += sample * gain;
+                if (++at == buffer.Length) at = 0;
+            }
+            return;
         }
+        int first = Math.Max(0, -start);
+        int last = Math.Min(samples.Length, buffer.Length - start);
+        for (int i = first; i < last; i++) buffer[start + i] += samples[i] * gain;
     }
 }

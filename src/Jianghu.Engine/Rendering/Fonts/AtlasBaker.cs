@@ -14,44 +14,89 @@ internal static unsafe class AtlasBaker
     // Single-channel rows stay 4-byte aligned for texture upload.
     private const int RowAlignment = 4;
 
-    private readonly record struct Entry(int Codepoint, int GlyphIndex, int Left, int Top, int Width, int Height, float Advance);
+    /// <summary>A glyph on its way into the atlas; <see cref="Vertices"/> is stbtt's outline until it is freed.</summary>
+    private struct Entry
+    {
+        public int Codepoint;
+        public int GlyphIndex;
+        public StbTrueType.stbtt_vertex* Vertices;
+        public int VertexCount;
+        public int Left, Top, Width, Height;
+        public float Advance;
+
+        public readonly bool HasInk => Width > 0 && Height > 0;
+    }
 
     public static FontAtlas Bake(FontFace face, IEnumerable<int> codepoints, float pixelSize)
     {
         if (!(pixelSize > 0)) throw new ArgumentOutOfRangeException(nameof(pixelSize), pixelSize, "The pixel size must be positive.");
         var info = face.Info;
         float scale = StbTrueType.stbtt_ScaleForMappingEmToPixels(info, pixelSize);
-        var (entries, missing) = Measure(face, codepoints, scale);
-        int width = ChooseWidth(entries);
-        var corners = Pack(entries, width, out int height);
-        var coverage = new byte[width * height];
-        Rasterise(info, entries, corners, coverage, width, scale);
-        return new FontAtlas(pixelSize, width, height, coverage, ToGlyphs(entries, corners), missing, LineMetrics(info, scale));
+        var (entries, missing) = Find(face, codepoints);
+        try
+        {
+            // Outlines are read once, in parallel: CFF faces (Noto CJK) interpret charstrings to get them,
+            // and the pixel box comes from the same outline instead of a second interpretation.
+            Parallel.For(0, entries.Length, i => ReadOutline(info, ref entries[i], scale));
+            int width = ChooseWidth(entries);
+            var corners = Pack(entries, width, out int height);
+            var coverage = new byte[width * height];
+            Rasterise(entries, corners, coverage, width, scale);
+            return new FontAtlas(pixelSize, width, height, coverage, ToGlyphs(entries, corners), missing, LineMetrics(info, scale));
+        }
+        finally
+        {
+            foreach (var e in entries) StbTrueType.stbtt_FreeShape(info, e.Vertices);
+        }
     }
 
-    private static (Entry[] Entries, int[] Missing) Measure(FontFace face, IEnumerable<int> codepoints, float scale)
+    private static (Entry[] Entries, int[] Missing) Find(FontFace face, IEnumerable<int> codepoints)
     {
         var entries = new List<Entry>();
         var missing = new List<int>();
         foreach (int codepoint in codepoints.Distinct().Order())
         {
             int glyphIndex = face.GlyphIndex(codepoint);
-            if (glyphIndex == 0)
-            {
-                missing.Add(codepoint);
-                continue;
-            }
-            entries.Add(MeasureGlyph(face.Info, codepoint, glyphIndex, scale));
+            if (glyphIndex == 0) missing.Add(codepoint);
+            else entries.Add(new Entry { Codepoint = codepoint, GlyphIndex = glyphIndex });
         }
         return ([.. entries], [.. missing]);
     }
 
-    private static Entry MeasureGlyph(StbTrueType.stbtt_fontinfo info, int codepoint, int glyphIndex, float scale)
+    private static void ReadOutline(StbTrueType.stbtt_fontinfo info, ref Entry e, float scale)
     {
-        int advance, leftBearing, x0, y0, x1, y1;
-        StbTrueType.stbtt_GetGlyphHMetrics(info, glyphIndex, &advance, &leftBearing);
-        StbTrueType.stbtt_GetGlyphBitmapBox(info, glyphIndex, scale, scale, &x0, &y0, &x1, &y1);
-        return new Entry(codepoint, glyphIndex, x0, y0, x1 - x0, y1 - y0, advance * scale);
+        int advance, leftBearing;
+        StbTrueType.stbtt_GetGlyphHMetrics(info, e.GlyphIndex, &advance, &leftBearing);
+        e.Advance = advance * scale;
+        StbTrueType.stbtt_vertex* vertices = null;
+        e.VertexCount = StbTrueType.stbtt_GetGlyphShape(info, e.GlyphIndex, &vertices);
+        e.Vertices = vertices;
+        if (e.VertexCount > 0) PixelBox(ref e, scale);
+    }
+
+    // The same box stbtt_GetGlyphBitmapBox gives, from every point of the outline (control points included, so curves fit).
+    private static void PixelBox(ref Entry e, float scale)
+    {
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        for (int i = 0; i < e.VertexCount; i++)
+        {
+            var v = e.Vertices[i];
+            Extend(v.x, v.y);
+            if (v.type == StbTrueType.STBTT_vcurve || v.type == StbTrueType.STBTT_vcubic) Extend(v.cx, v.cy);
+            if (v.type == StbTrueType.STBTT_vcubic) Extend(v.cx1, v.cy1);
+        }
+        e.Left = (int)MathF.Floor(minX * scale);
+        e.Top = (int)MathF.Floor(-maxY * scale);
+        e.Width = (int)MathF.Ceiling(maxX * scale) - e.Left;
+        e.Height = (int)MathF.Ceiling(-minY * scale) - e.Top;
+
+        void Extend(int x, int y)
+        {
+            minX = Math.Min(minX, x);
+            maxX = Math.Max(maxX, x);
+            minY = Math.Min(minY, y);
+            maxY = Math.Max(maxY, y);
+        }
     }
 
     private static int ChooseWidth(Entry[] entries)
@@ -75,23 +120,23 @@ internal static unsafe class AtlasBaker
         var packer = new ShelfPacker(width, GlyphPadding);
         foreach (int i in order)
         {
-            if (entries[i].Width > 0 && entries[i].Height > 0) corners[i] = packer.Place(entries[i].Width, entries[i].Height);
+            if (entries[i].HasInk) corners[i] = packer.Place(entries[i].Width, entries[i].Height);
         }
         height = Math.Max(1, packer.UsedHeight);
         return corners;
     }
 
-    // Glyphs occupy disjoint atlas rectangles and stbtt only reads the face, so they rasterise in parallel.
-    private static void Rasterise(StbTrueType.stbtt_fontinfo info, Entry[] entries, (int X, int Y)[] corners, byte[] coverage, int stride, float scale)
+    // Glyphs occupy disjoint atlas rectangles, so they rasterise in parallel.
+    private static void Rasterise(Entry[] entries, (int X, int Y)[] corners, byte[] coverage, int stride, float scale)
     {
         Parallel.For(0, entries.Length, i =>
         {
             var e = entries[i];
-            if (e.Width <= 0 || e.Height <= 0) return;
+            if (!e.HasInk) return;
             fixed (byte* atlas = coverage)
             {
                 byte* origin = atlas + corners[i].Y * stride + corners[i].X;
-                OutlineRasterizer.Rasterise(info, e.GlyphIndex, scale, e.Left, e.Top, e.Width, e.Height, origin, stride);
+                OutlineRasterizer.Rasterise(e.Vertices, e.VertexCount, scale, e.Left, e.Top, e.Width, e.Height, origin, stride);
             }
         });
     }
@@ -102,7 +147,7 @@ internal static unsafe class AtlasBaker
         for (int i = 0; i < entries.Length; i++)
         {
             var e = entries[i];
-            var source = e.Width > 0 && e.Height > 0 ? new AtlasRect(corners[i].X, corners[i].Y, e.Width, e.Height) : default;
+            var source = e.HasInk ? new AtlasRect(corners[i].X, corners[i].Y, e.Width, e.Height) : default;
             glyphs.Add(e.Codepoint, new Glyph(e.Codepoint, source, e.Left, e.Top, e.Advance));
         }
         return glyphs;

@@ -58,6 +58,7 @@ public sealed class FontAtlas
     public IReadOnlyCollection<Glyph> Glyphs => _glyphs.Values;
 
     /// <summary>Bakes the codepoints from the font at the given em size in pixels.</summary>
+    /// <exception cref="FileNotFoundException">The font file does not exist.</exception>
     /// <exception cref="InvalidDataException">The file holds no usable face at the source's index.</exception>
     public static FontAtlas Bake(FontSource source, IEnumerable<int> codepoints, float pixelSize = DefaultPixelSize)
     {

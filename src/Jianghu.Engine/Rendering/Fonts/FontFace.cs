@@ -25,16 +25,30 @@ internal sealed unsafe class FontFace : IDisposable
 
     public StbTrueType.stbtt_fontinfo Info { get; }
 
-    /// <summary>Opens the face, or throws <see cref="InvalidDataException"/> naming the file.</summary>
-    public static FontFace Load(FontSource source) =>
-        TryLoad(source) ?? throw new InvalidDataException($"'{source.Path}' has no usable font face {source.FaceIndex}.");
+    /// <summary>Opens the face, or throws <see cref="FileNotFoundException"/> or <see cref="InvalidDataException"/> naming the file.</summary>
+    public static FontFace Load(FontSource source)
+    {
+        if (!File.Exists(source.Path)) throw new FileNotFoundException($"Font file not found: '{source.Path}'.", source.Path);
+        return TryLoad(source) ?? throw new InvalidDataException($"'{source.Path}' has no usable font face {source.FaceIndex}.");
+    }
 
     /// <summary>Opens the face; null when the file is missing, too short or holds no such face.</summary>
     public static FontFace? TryLoad(FontSource source)
     {
         var file = new FileInfo(source.Path);
         if (!file.Exists || file.Length < MinimumFileBytes || source.FaceIndex < 0) return null;
-        var mapping = MemoryMappedFile.CreateFromFile(file.FullName, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        // Share everything: on Windows the system font cache keeps the fonts it knows open.
+        var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        MemoryMappedFile mapping;
+        try
+        {
+            mapping = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
         var view = mapping.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
         var info = TryInit(view, source.FaceIndex);
         if (info is not null) return new FontFace(mapping, view, info);
@@ -45,8 +59,15 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>True when the file opens and the face has a glyph for every character of <paramref name="text"/>.</summary>
     public static bool Covers(FontSource source, string text)
     {
-        using var face = TryLoad(source);
-        return face is not null && face.CoversAll(text);
+        try
+        {
+            using var face = TryLoad(source);
+            return face is not null && face.CoversAll(text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     public int GlyphIndex(int codepoint) => StbTrueType.stbtt_FindGlyphIndex(Info, codepoint);

@@ -3,25 +3,25 @@ using System.Diagnostics;
 
 namespace Jianghu.Engine.Rendering.Fonts;
 
-/// <summary>Asks fontconfig's fc-match for the best font file for a pattern.</summary>
+/// <summary>Runs fontconfig's command-line tools.</summary>
 internal static class FontconfigRunner
 {
-    private const string Executable = "fc-match";
     private const string FileAndIndexFormat = "%{file}\n%{index}";
     private const int TimeoutMilliseconds = 5000;
 
     /// <summary>fc-match's output for the pattern (file, then face index, one per line), or null when fontconfig is not available.</summary>
-    public static string? Match(string pattern)
+    public static string? Match(string pattern) => Run("fc-match", "-f", FileAndIndexFormat, pattern);
+
+    /// <summary>The tool's standard output, or null when it is not installed, fails or hangs.</summary>
+    public static string? Run(string tool, params string[] arguments)
     {
-        var start = new ProcessStartInfo(Executable)
+        var start = new ProcessStartInfo(tool)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add("-f");
-        start.ArgumentList.Add(FileAndIndexFormat);
-        start.ArgumentList.Add(pattern);
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
         try
         {
             using var process = Process.Start(start);

@@ -31,6 +31,7 @@ public ref struct GlyphLayout
     /// <summary>Size of the text laid out so far: the widest line and the height of the lines begun.</summary>
     public readonly Vector2 Extent => new(Math.Max(_widest, _penX), _lines * _atlas.LineHeight * _scale);
 
+    /// <summary>Lets foreach walk the layout.</summary>
     public readonly GlyphLayout GetEnumerator() => this;
 
     /// <summary>Moves to the next glyph to draw; false at the end of the text.</summary>

@@ -7,40 +7,34 @@ namespace Jianghu.Engine.Rendering.Fonts;
 /// <summary>
 /// Rasterises one glyph outline to exact-area coverage. Each edge adds its signed area to a per-pixel
 /// accumulator and one running sum over the buffer turns that into coverage, so the cost grows with
-/// the outline's length rather than with scanlines × edges as in stb_truetype's scanline rasteriser,
-/// which is several times slower on dense CJK outlines.
+/// the outline's length rather than with scanlines × active edges as in stb_truetype's rasteriser,
+/// which takes two to three times as long on dense CJK outlines.
 /// </summary>
 internal static unsafe class OutlineRasterizer
 {
     // Curves are cut into chords that stray at most this far from the curve, in pixels.
-    private const float FlatnessPixels = 0.25f;
+    private const float FlatnessPixels = 0.1f;
     private const int MaxSegmentsPerCurve = 64;
     private const float FullCoverage = 255f;
 
     // Accumulator cells past the last pixel: an edge on the right border writes one cell beyond its row.
     private const int AccumulatorSlack = 2;
 
-    /// <summary>Draws the glyph into <paramref name="output"/>, a <paramref name="width"/> × <paramref name="height"/> box whose
-    /// top-left is (<paramref name="left"/>, <paramref name="top"/>) in pixels from the glyph origin, y down.</summary>
-    public static void Rasterise(StbTrueType.stbtt_fontinfo info, int glyphIndex, float scale, int left, int top,
+    /// <summary>
+    /// Draws an outline given in font units, y up, as stbtt_GetGlyphShape returns it, into <paramref name="output"/>:
+    /// a <paramref name="width"/> × <paramref name="height"/> box whose top-left is (<paramref name="left"/>, <paramref name="top"/>)
+    /// in pixels from the glyph origin, y down.
+    /// </summary>
+    public static void Rasterise(StbTrueType.stbtt_vertex* vertices, int count, float scale, int left, int top,
         int width, int height, byte* output, int stride)
     {
-        StbTrueType.stbtt_vertex* vertices = null;
-        int count = StbTrueType.stbtt_GetGlyphShape(info, glyphIndex, &vertices);
         int cells = width * height + AccumulatorSlack;
         var accumulator = ArrayPool<float>.Shared.Rent(cells);
-        try
-        {
-            Array.Clear(accumulator, 0, cells);
-            var canvas = new Canvas(accumulator, width, height);
-            Trace(ref canvas, vertices, count, scale, left, top);
-            Resolve(accumulator, width, height, output, stride);
-        }
-        finally
-        {
-            ArrayPool<float>.Shared.Return(accumulator);
-            StbTrueType.stbtt_FreeShape(info, vertices);
-        }
+        Array.Clear(accumulator, 0, cells);
+        var canvas = new Canvas(accumulator, width, height);
+        Trace(ref canvas, vertices, count, scale, left, top);
+        Resolve(accumulator, width, height, output, stride);
+        ArrayPool<float>.Shared.Return(accumulator);
     }
 
     private static void Trace(ref Canvas canvas, StbTrueType.stbtt_vertex* vertices, int count, float scale, int left, int top)
@@ -150,8 +144,8 @@ internal static unsafe class OutlineRasterizer
         // Spreads one row's share d of an edge running from x to xNext over the cells it touches.
         private void Row(int rowStart, float x, float xNext, float d)
         {
-            float x0 = Math.Clamp(MathF.Min(x, xNext), 0, _width);
-            float x1 = Math.Clamp(MathF.Max(x, xNext), 0, _width);
+            float x0 = MathF.Max(0, MathF.Min(x, xNext));
+            float x1 = MathF.Min(_width, MathF.Max(x, xNext));
             float x0Floor = MathF.Floor(x0);
             int x0i = (int)x0Floor;
             float x1Ceil = MathF.Ceiling(x1);

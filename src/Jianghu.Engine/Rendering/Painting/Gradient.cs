@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Jianghu.Engine.Rendering.Painting;
 
 /// <summary>Colour stops along 0…1, mixed in premultiplied space so transparent stops leave no dark fringe.</summary>
@@ -19,6 +21,7 @@ public sealed class Gradient
     public static Gradient Between(PaintColor from, PaintColor to) => new((0f, from), (1f, to));
 
     /// <summary>The colour at <paramref name="t"/>; beyond the end stops the end colours hold.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PaintColor Sample(float t)
     {
         if (t <= _offsets[0]) return _colors[0];

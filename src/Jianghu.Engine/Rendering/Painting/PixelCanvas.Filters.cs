@@ -16,52 +16,31 @@ public sealed partial class PixelCanvas
         ForRows(y0, y1, x1 - x0, row => DrawCanvasRow(source, row, x0, x1, (row + 0.5f - y) * scaleY - 0.5f, x, scaleX, opacity));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void DrawCanvasRow(PixelCanvas source, int row, int x0, int x1, float v, float x, float scaleX, float opacity)
-    {
-        int i = IndexOf(x0, row);
-        Span<float> sample = stackalloc float[Channels];
-        for (int col = x0; col < x1; col++, i += Channels)
-        {
-            source.SampleBilinear((col + 0.5f - x) * scaleX - 0.5f, v, sample);
-            float a = sample[3] * opacity;
-            if (a <= 0f) continue;
-            float keep = 1f - a;
-            for (int c = 0; c < Channels - 1; c++) _pixels[i + c] = sample[c] * opacity + _pixels[i + c] * keep;
-            _pixels[i + 3] = a + _pixels[i + 3] * keep;
-        }
-    }
-
     /// <summary>Composites <paramref name="tile"/> over the whole canvas, repeated edge to edge from the top-left corner.</summary>
     public void DrawTiled(PixelCanvas tile, float opacity = 1f)
     {
         if (opacity <= 0f) return;
-        ForRows(0, Height, Width, y => DrawTiledRow(tile, y, opacity));
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void DrawTiledRow(PixelCanvas tile, int y, float opacity)
-    {
-        int i = IndexOf(0, y), rowStart = tile.IndexOf(0, y % tile.Height);
-        for (int x = 0; x < Width; x++, i += Channels)
+        // An opaque tile simply replaces what is under it, so its rows can be copied whole.
+        bool replaces = opacity >= 1f && tile.IsOpaque();
+        ForRows(0, Height, Width, y =>
         {
-            int t = rowStart + (x % tile.Width) * Channels;
-            float a = tile._pixels[t + 3] * opacity;
-            if (a <= 0f) continue;
-            float keep = 1f - a;
-            for (int c = 0; c < Channels - 1; c++) _pixels[i + c] = tile._pixels[t + c] * opacity + _pixels[i + c] * keep;
-            _pixels[i + 3] = a + _pixels[i + 3] * keep;
-        }
+            if (replaces) CopyTiledRow(tile, y);
+            else DrawTiledRow(tile, y, opacity);
+        });
     }
 
     /// <summary>Blurs with a box of <paramref name="radius"/> pixels each way, repeated <paramref name="passes"/> times.</summary>
     public void BoxBlur(int radius, int passes = 1)
     {
         if (radius <= 0) return;
+        var original = new byte[_pixels.Length];
         for (int p = 0; p < passes; p++)
         {
-            BlurLines(Height, Width, Channels, Width * Channels, radius);
-            BlurLines(Width, Height, Width * Channels, Channels, radius);
+            _pixels.CopyTo(original, 0);
+            ForRows(0, Height, Width, y => BlurRow(original, y, radius));
+            _pixels.CopyTo(original, 0);
+            int strips = (Width + BlurStripWidth - 1) / BlurStripWidth;
+            ForRows(0, strips, Height * BlurStripWidth, strip => BlurStrip(original, strip, radius));
         }
     }
 
@@ -75,48 +54,102 @@ public sealed partial class PixelCanvas
         BoxBlur(radius, 3);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void SampleBilinear(float u, float v, Span<float> result)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void DrawCanvasRow(PixelCanvas source, int row, int x0, int x1, float v, float x, float scaleX, float opacity)
     {
-        u = Math.Clamp(u, 0f, Width - 1);
-        v = Math.Clamp(v, 0f, Height - 1);
-        int ux = Math.Min((int)u, Width - 2 < 0 ? 0 : Width - 2), vy = Math.Min((int)v, Height - 2 < 0 ? 0 : Height - 2);
-        int ux1 = Math.Min(ux + 1, Width - 1), vy1 = Math.Min(vy + 1, Height - 1);
-        float fx = u - ux, fy = v - vy;
-        int a = IndexOf(ux, vy), b = IndexOf(ux1, vy), c = IndexOf(ux, vy1), d = IndexOf(ux1, vy1);
-        for (int k = 0; k < Channels; k++)
+        v = Math.Clamp(v, 0f, source.Height - 1);
+        int top = Math.Min((int)v, source.Height - 1), bottom = Math.Min(top + 1, source.Height - 1);
+        float fy = v - top;
+        int topRow = source.IndexOf(0, top), bottomRow = source.IndexOf(0, bottom);
+        var from = source._pixels;
+        int i = IndexOf(x0, row);
+        for (int col = x0; col < x1; col++, i += Channels)
         {
-            float top = _pixels[a + k] + (_pixels[b + k] - _pixels[a + k]) * fx;
-            float bottom = _pixels[c + k] + (_pixels[d + k] - _pixels[c + k]) * fx;
-            result[k] = top + (bottom - top) * fy;
+            float u = Math.Clamp((col + 0.5f - x) * scaleX - 0.5f, 0f, source.Width - 1);
+            int left = Math.Min((int)u, source.Width - 1), right = Math.Min(left + 1, source.Width - 1);
+            float fx = u - left;
+            int a = topRow + left * Channels, b = topRow + right * Channels, c = bottomRow + left * Channels, d = bottomRow + right * Channels;
+            if ((from[a + 3] | from[b + 3] | from[c + 3] | from[d + 3]) == 0) continue;
+            float w00 = (1f - fx) * (1f - fy) * opacity, w10 = fx * (1f - fy) * opacity, w01 = (1f - fx) * fy * opacity, w11 = fx * fy * opacity;
+            float alpha = from[a + 3] * w00 + from[b + 3] * w10 + from[c + 3] * w01 + from[d + 3] * w11;
+            if (alpha <= 0f) continue;
+            CompositePremultiplied(i,
+                from[a] * w00 + from[b] * w10 + from[c] * w01 + from[d] * w11,
+                from[a + 1] * w00 + from[b + 1] * w10 + from[c + 1] * w01 + from[d + 1] * w11,
+                from[a + 2] * w00 + from[b + 2] * w10 + from[c + 2] * w01 + from[d + 2] * w11,
+                alpha);
         }
     }
 
-    // Runs a sliding box along each of `lines` lines of `length` pixels; edges hold their end pixel.
-    private void BlurLines(int lines, int length, int lineStride, int pixelStride, int radius)
-        => ForRows(0, lines, length, line => BlurLine(line, length, lineStride, pixelStride, radius));
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void DrawTiledRow(PixelCanvas tile, int y, float opacity)
+    {
+        int i = IndexOf(0, y), rowStart = tile.IndexOf(0, y % tile.Height), rowEnd = rowStart + tile.Width * Channels;
+        var from = tile._pixels;
+        for (int x = 0, t = rowStart; x < Width; x++, i += Channels)
+        {
+            CompositePremultiplied(i, from[t] * opacity, from[t + 1] * opacity, from[t + 2] * opacity, from[t + 3] * opacity);
+            t += Channels;
+            if (t == rowEnd) t = rowStart;
+        }
+    }
+
+    private void CopyTiledRow(PixelCanvas tile, int y)
+    {
+        var from = tile._pixels.AsSpan(tile.IndexOf(0, y % tile.Height), tile.Width * Channels);
+        var to = _pixels.AsSpan(IndexOf(0, y), Width * Channels);
+        for (int x = 0; x < to.Length; x += from.Length)
+            from[..Math.Min(from.Length, to.Length - x)].CopyTo(to[x..]);
+    }
+
+    private bool IsOpaque()
+    {
+        for (int i = 3; i < _pixels.Length; i += Channels)
+            if (_pixels[i] != 255) return false;
+        return true;
+    }
+
+    // Columns are blurred in strips walked top to bottom, so memory is read row by row.
+    private const int BlurStripWidth = 32;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void BlurLine(int line, int length, int lineStride, int pixelStride, int radius)
+    private void BlurRow(byte[] original, int y, int radius)
     {
-        var original = new float[length * Channels];
-        int start = line * lineStride;
-        for (int k = 0; k < length; k++)
-            for (int c = 0; c < Channels; c++) original[k * Channels + c] = _pixels[start + k * pixelStride + c];
-        Span<float> sum = stackalloc float[Channels];
-        for (int c = 0; c < Channels; c++)
-        {
-            sum[c] = 0f;
-            for (int k = -radius; k <= radius; k++) sum[c] += original[Math.Clamp(k, 0, length - 1) * Channels + c];
-        }
+        int start = IndexOf(0, y);
+        Span<int> sum = stackalloc int[Channels];
+        for (int k = -radius; k <= radius; k++)
+            for (int c = 0; c < Channels; c++) sum[c] += original[start + Math.Clamp(k, 0, Width - 1) * Channels + c];
         float scale = 1f / (2 * radius + 1);
-        for (int k = 0; k < length; k++)
+        for (int x = 0; x < Width; x++)
         {
-            int enter = Math.Min(k + radius + 1, length - 1) * Channels, leave = Math.Max(k - radius, 0) * Channels;
+            int enter = start + Math.Min(x + radius + 1, Width - 1) * Channels, leave = start + Math.Max(x - radius, 0) * Channels;
             for (int c = 0; c < Channels; c++)
             {
-                _pixels[start + k * pixelStride + c] = sum[c] * scale;
+                _pixels[start + x * Channels + c] = (byte)(sum[c] * scale + 0.5f);
                 sum[c] += original[enter + c] - original[leave + c];
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void BlurStrip(byte[] original, int strip, int radius)
+    {
+        int x0 = strip * BlurStripWidth, span = (Math.Min(Width, x0 + BlurStripWidth) - x0) * Channels;
+        var sum = new int[span];
+        for (int k = -radius; k <= radius; k++)
+        {
+            int row = IndexOf(x0, Math.Clamp(k, 0, Height - 1));
+            for (int j = 0; j < span; j++) sum[j] += original[row + j];
+        }
+        float scale = 1f / (2 * radius + 1);
+        for (int y = 0; y < Height; y++)
+        {
+            int at = IndexOf(x0, y);
+            int enter = IndexOf(x0, Math.Min(y + radius + 1, Height - 1)), leave = IndexOf(x0, Math.Max(y - radius, 0));
+            for (int j = 0; j < span; j++)
+            {
+                _pixels[at + j] = (byte)(sum[j] * scale + 0.5f);
+                sum[j] += original[enter + j] - original[leave + j];
             }
         }
     }

@@ -66,6 +66,7 @@ public sealed partial class PixelCanvas
             Composite(i, paint, x0 + k, y, MathF.Min(coverage[k], 1f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddInsideSpans(List<(float X, int Winding)> crossings, FillRule rule, float[] coverage, int originX, float weight)
     {
         int winding = 0;
@@ -77,6 +78,7 @@ public sealed partial class PixelCanvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddSpan(float[] coverage, float from, float to, float weight)
     {
         from = MathF.Max(from, 0f);

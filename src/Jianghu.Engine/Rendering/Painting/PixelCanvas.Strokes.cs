@@ -5,16 +5,30 @@ namespace Jianghu.Engine.Rendering.Painting;
 
 public sealed partial class PixelCanvas
 {
-    // Long spans are cut so the width profile and the hair texture follow the stroke closely.
-    private const float MaxStrokePieceLength = 6f;
+    // Long spans are cut so the width follows the profile closely; wide strokes change slowly, so their pieces may be longer.
+    private const float MinStrokePieceLength = 6f;
+    private const float MaxStrokePieceLength = 24f;
+    private const float StrokePiecePerWidth = 0.3f;
 
     /// <summary>Strokes a polyline of even <paramref name="width"/> with round joins and caps.</summary>
     public void StrokePolyline(IReadOnlyList<Vector2> points, float width, Paint paint, bool closed = false)
     {
-        if (points.Count == 0 || width <= 0f) return;
-        var path = closed && points.Count > 2 ? points.Append(points[0]).ToList() : points;
-        var mask = StrokeMask.Build(this, path, width, BrushStyle.Even);
-        mask?.Composite(this, paint, (_, _) => 1f);
+        if (points.Count == 0) return;
+        IReadOnlyList<Vector2> path = closed && points.Count > 2 ? [.. points, points[0]] : points;
+        StrokePolylines([path], width, paint);
+    }
+
+    /// <summary>
+    /// Strokes several open polylines of even <paramref name="width"/> as one shape: where they cross,
+    /// the paint is laid once, not built up.
+    /// </summary>
+    public void StrokePolylines(IReadOnlyList<IReadOnlyList<Vector2>> paths, float width, Paint paint)
+    {
+        if (width <= 0f) return;
+        var mask = StrokeMask.Create(this, paths, width);
+        if (mask is null) return;
+        foreach (var path in paths) mask.AddPath(path, width, null);
+        mask.Composite(this, paint, null);
     }
 
     /// <summary>
@@ -23,74 +37,85 @@ public sealed partial class PixelCanvas
     /// </summary>
     public void BrushStroke(IReadOnlyList<Vector2> spine, BrushStyle style, Paint paint)
     {
-        if (spine.Count == 0 || style.Width <= 0f) return;
-        var mask = StrokeMask.Build(this, spine, style.Width, style.Profile);
+        if (style.Width <= 0f) return;
+        var mask = StrokeMask.Create(this, [spine], style.Width);
         if (mask is null) return;
-        var hairs = new BrushHairs(style, mask.Length);
-        mask.Composite(this, paint, hairs.Opacity);
+        float length = mask.AddPath(spine, style.Width, style.Profile);
+        mask.Composite(this, paint, new BrushHairs(style, length).Opacity);
     }
 
-    /// <summary>Coverage of a stroke over its bounding box, with where along and across the stroke each pixel lies.</summary>
+    /// <summary>Coverage of strokes over their bounding box, with where along and across its stroke each pixel lies.</summary>
     private sealed class StrokeMask
     {
         private readonly int _x0, _y0, _width, _height;
         private readonly float[] _coverage, _along, _across;
+        // _coverage holds depth inside the stroke in pixels (+0.5), so values above 1 are fully covered.
 
-        private StrokeMask(int x0, int y0, int width, int height, float length)
+        private StrokeMask(int x0, int y0, int width, int height)
         {
-            (_x0, _y0, _width, _height, Length) = (x0, y0, width, height, length);
+            (_x0, _y0, _width, _height) = (x0, y0, width, height);
             _coverage = new float[width * height];
             _along = new float[width * height];
             _across = new float[width * height];
         }
 
-        /// <summary>Length of the stroke in pixels.</summary>
-        public float Length { get; }
-
-        public static StrokeMask? Build(PixelCanvas canvas, IReadOnlyList<Vector2> spine, float width, Func<float, float> profile)
+        /// <summary>An empty mask over the part of the canvas that strokes of <paramref name="width"/> along the paths can touch, or null if none.</summary>
+        public static StrokeMask? Create(PixelCanvas canvas, IReadOnlyList<IReadOnlyList<Vector2>> paths, float width)
         {
-            var points = Subdivide(spine);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var path in paths)
+                foreach (var point in path)
+                {
+                    min = Vector2.Min(min, point);
+                    max = Vector2.Max(max, point);
+                }
+            if (min.X > max.X) return null;
+            float reach = width / 2f + 1f;
+            var (x0, y0, x1, y1) = canvas.ClipBounds(min.X - reach, min.Y - reach, max.X + reach, max.Y + reach);
+            return x1 <= x0 || y1 <= y0 ? null : new StrokeMask(x0, y0, x1 - x0, y1 - y0);
+        }
+
+        /// <summary>Adds a stroke along <paramref name="spine"/> (of even width when there is no <paramref name="profile"/>) and returns its length in pixels.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public float AddPath(IReadOnlyList<Vector2> spine, float width, Func<float, float>? profile)
+        {
+            if (spine.Count == 0) return 0f;
+            // An even stroke needs no extra points: nothing varies along it.
+            var points = profile is null ? spine : Subdivide(spine, Math.Clamp(width * StrokePiecePerWidth, MinStrokePieceLength, MaxStrokePieceLength));
             var distance = new float[points.Count];
             for (int i = 1; i < points.Count; i++) distance[i] = distance[i - 1] + Vector2.Distance(points[i - 1], points[i]);
             float length = distance[^1];
+            float T(int i) => length > 0f ? distance[i] / length : 0f;
             var half = new float[points.Count];
-            for (int i = 0; i < points.Count; i++) half[i] = width / 2f * profile(length > 0f ? distance[i] / length : 0f);
+            for (int i = 0; i < points.Count; i++) half[i] = width / 2f * (profile is null ? 1f : profile(T(i)));
 
-            float reach = width / 2f + 1f;
-            var min = points.Aggregate(Vector2.Min) - new Vector2(reach);
-            var max = points.Aggregate(Vector2.Max) + new Vector2(reach);
-            var (x0, y0, x1, y1) = canvas.ClipBounds(min.X, min.Y, max.X, max.Y);
-            if (x1 <= x0 || y1 <= y0) return null;
-
-            var mask = new StrokeMask(x0, y0, x1 - x0, y1 - y0, length);
-            if (points.Count == 1) mask.AddPiece(points[0], points[0], half[0], half[0], 0f, 0f);
-            for (int i = 0; i < points.Count - 1; i++)
-            {
-                float t0 = length > 0f ? distance[i] / length : 0f, t1 = length > 0f ? distance[i + 1] / length : 0f;
-                mask.AddPiece(points[i], points[i + 1], half[i], half[i + 1], t0, t1);
-            }
-            return mask;
+            if (points.Count == 1) AddPiece(points[0], points[0], half[0], half[0], 0f, 0f);
+            for (int i = 0; i < points.Count - 1; i++) AddPiece(points[i], points[i + 1], half[i], half[i + 1], T(i), T(i + 1));
+            return length;
         }
 
-        /// <summary>Composites the paint through the mask, scaled by <paramref name="opacity"/>(along, across).</summary>
-        public void Composite(PixelCanvas canvas, Paint paint, Func<float, float, float> opacity)
-        {
-            ForRows(0, _height, _width, row => CompositeRow(canvas, paint, opacity, row));
-        }
+        /// <summary>Composites the paint through the mask, scaled by <paramref name="opacity"/>(along, across) if given.</summary>
+        public void Composite(PixelCanvas canvas, Paint paint, Func<float, float, float>? opacity)
+            => ForRows(0, _height, _width, row => CompositeRow(canvas, paint, opacity, row));
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        private void CompositeRow(PixelCanvas canvas, Paint paint, Func<float, float, float> opacity, int row)
+        private void CompositeRow(PixelCanvas canvas, Paint paint, Func<float, float, float>? opacity, int row)
         {
             int y = _y0 + row, m = row * _width;
             int i = canvas.IndexOf(_x0, y);
             for (int col = 0; col < _width; col++, m++, i += Channels)
             {
-                if (_coverage[m] <= 0f) continue;
-                canvas.Composite(i, paint, _x0 + col, y, _coverage[m] * opacity(_along[m], _across[m]));
+                // The mask holds how deep inside the stroke each pixel lies; one pixel in is full cover.
+                float coverage = MathF.Min(_coverage[m], 1f);
+                if (coverage <= 0f) continue;
+                if (opacity is not null) coverage *= opacity(_along[m], _across[m]);
+                canvas.Composite(i, paint, _x0 + col, y, coverage);
             }
         }
 
-        // A round-capped piece whose half-width runs from ha to hb; the union keeps each pixel's best coverage.
+        // A round-capped piece whose half-width runs from ha to hb. Each pixel keeps the piece it lies deepest
+        // inside (relative to the edge), so its place along and across the stroke follows the nearest spine.
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void AddPiece(Vector2 a, Vector2 b, float ha, float hb, float ta, float tb)
         {
@@ -101,34 +126,37 @@ public sealed partial class PixelCanvas
             int bottom = Math.Min(_y0 + _height, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) + reach));
             var ab = b - a;
             float lengthSquared = ab.LengthSquared();
+            float inverseLength = lengthSquared > 0f ? 1f / MathF.Sqrt(lengthSquared) : 0f;
             for (int y = top; y < bottom; y++)
             {
                 int m = (y - _y0) * _width + (left - _x0);
                 for (int x = left; x < right; x++, m++)
                 {
                     var p = new Vector2(x + 0.5f, y + 0.5f);
-                    float u = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0f, 1f) : 0f;
-                    var offset = p - (a + ab * u);
-                    float d = offset.Length();
+                    var fromA = p - a;
+                    float u = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(fromA, ab) / lengthSquared, 0f, 1f) : 0f;
+                    float d = (fromA - ab * u).Length();
                     float halfWidth = ha + (hb - ha) * u;
-                    float c = Math.Clamp(halfWidth - d + 0.5f, 0f, 1f);
-                    if (c <= _coverage[m]) continue;
-                    _coverage[m] = c;
+                    float depth = halfWidth - d + 0.5f;
+                    if (depth <= _coverage[m]) continue;
+                    _coverage[m] = depth;
                     _along[m] = ta + (tb - ta) * u;
-                    float side = ab.X * offset.Y - ab.Y * offset.X >= 0f ? 1f : -1f;
-                    _across[m] = halfWidth > 0f ? Math.Clamp(side * d / halfWidth, -1f, 1f) : 0f;
+                    // Across is measured square to the spine, so hair streaks run straight on through the round caps.
+                    float side = (ab.X * fromA.Y - ab.Y * fromA.X) * inverseLength;
+                    _across[m] = halfWidth > 0f ? Math.Clamp(side / halfWidth, -1f, 1f) : 0f;
                 }
             }
         }
 
-        private static List<Vector2> Subdivide(IReadOnlyList<Vector2> spine)
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private static IReadOnlyList<Vector2> Subdivide(IReadOnlyList<Vector2> spine, float pieceLength)
         {
             var points = new List<Vector2> { spine[0] };
             for (int i = 1; i < spine.Count; i++)
             {
                 var a = spine[i - 1];
                 var b = spine[i];
-                int pieces = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / MaxStrokePieceLength));
+                int pieces = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / pieceLength));
                 for (int k = 1; k <= pieces; k++) points.Add(Vector2.Lerp(a, b, k / (float)pieces));
             }
             return points;

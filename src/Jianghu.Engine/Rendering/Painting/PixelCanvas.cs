@@ -3,18 +3,21 @@ using System.Runtime.CompilerServices;
 namespace Jianghu.Engine.Rendering.Painting;
 
 /// <summary>
-/// A software canvas of premultiplied float RGBA pixels with antialiased drawing. Every drawing call
-/// composites source-over. Pixel (x, y) covers [x, x+1) × [y, y+1), so its centre is (x + 0.5, y + 0.5).
+/// A software canvas of premultiplied 8-bit RGBA pixels with antialiased drawing; colours are mixed in
+/// floating point and rounded once per composite. Every drawing call composites source-over.
+/// Pixel (x, y) covers [x, x+1) × [y, y+1), so its centre is (x + 0.5, y + 0.5).
 /// Painting is deterministic: the same calls always give the same pixels.
 /// </summary>
 public sealed partial class PixelCanvas
 {
     private const int Channels = 4;
+    private const float Full = 255f;
+    private const float FromByte = 1f / 255f;
 
     // Below this many pixels a loop runs on the calling thread; above it rows are split across cores.
     private const int ParallelPixelThreshold = 64 * 1024;
 
-    private readonly float[] _pixels;
+    private readonly byte[] _pixels;
 
     /// <summary>Creates a fully transparent canvas.</summary>
     public PixelCanvas(int width, int height)
@@ -22,7 +25,7 @@ public sealed partial class PixelCanvas
         if (width <= 0 || height <= 0) throw new ArgumentException($"A canvas needs a size, not {width}×{height}.");
         Width = width;
         Height = height;
-        _pixels = new float[width * height * Channels];
+        _pixels = new byte[width * height * Channels];
     }
 
     public int Width { get; }
@@ -31,22 +34,20 @@ public sealed partial class PixelCanvas
     /// <summary>Sets every pixel to <paramref name="color"/>, replacing what was there.</summary>
     public void Clear(PaintColor color)
     {
-        for (int i = 0; i < _pixels.Length; i += Channels)
-        {
-            _pixels[i] = color.R * color.A;
-            _pixels[i + 1] = color.G * color.A;
-            _pixels[i + 2] = color.B * color.A;
-            _pixels[i + 3] = color.A;
-        }
+        float a = Math.Clamp(color.A, 0f, 1f);
+        ReadOnlySpan<byte> pixel = [ToByte(color.R * a), ToByte(color.G * a), ToByte(color.B * a), ToByte(a)];
+        var all = _pixels.AsSpan();
+        for (int i = 0; i < all.Length; i += Channels) pixel.CopyTo(all.Slice(i, Channels));
     }
 
     /// <summary>The straight colour of a pixel.</summary>
     public PaintColor GetPixel(int x, int y)
     {
         int i = IndexOf(x, y);
-        float a = _pixels[i + 3];
+        float a = _pixels[i + 3] * FromByte;
         if (a <= 0f) return PaintColor.Transparent;
-        return new(_pixels[i] / a, _pixels[i + 1] / a, _pixels[i + 2] / a, a);
+        float scale = FromByte / a;
+        return new(MathF.Min(1f, _pixels[i] * scale), MathF.Min(1f, _pixels[i + 1] * scale), MathF.Min(1f, _pixels[i + 2] * scale), a);
     }
 
     /// <summary>Composites <paramref name="color"/> over one pixel at the given coverage (0…1); outside pixels are ignored.</summary>
@@ -57,10 +58,18 @@ public sealed partial class PixelCanvas
     }
 
     /// <summary>Multiplies the opacity of every pixel by <paramref name="factor"/>(x, y) at its centre, clamped to 0…1.</summary>
-    public void ScaleAlpha(Func<float, float, float> factor)
+    public void ScaleAlpha(Func<float, float, float> factor) => ForRows(0, Height, Width, y => ScaleAlphaRow(y, factor));
+
+    /// <summary>The pixels as straight-alpha RGBA bytes, top row first.</summary>
+    public byte[] ToRgbaBytes()
     {
-        ForRows(0, Height, Width, y => ScaleAlphaRow(y, factor));
+        var bytes = new byte[_pixels.Length];
+        ForRows(0, Height, Width, y => UnpremultiplyRow(y, bytes));
+        return bytes;
     }
+
+    /// <summary>A sprite of the canvas under <paramref name="path"/>.</summary>
+    public Sprite ToSprite(string path, float pixelsPerUnit = 100f) => new(path, Width, Height, ToRgbaBytes(), pixelsPerUnit);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ScaleAlphaRow(int y, Func<float, float, float> factor)
@@ -69,40 +78,25 @@ public sealed partial class PixelCanvas
         for (int x = 0; x < Width; x++, i += Channels)
         {
             float f = Math.Clamp(factor(x + 0.5f, y + 0.5f), 0f, 1f);
-            _pixels[i] *= f;
-            _pixels[i + 1] *= f;
-            _pixels[i + 2] *= f;
-            _pixels[i + 3] *= f;
+            for (int c = 0; c < Channels; c++) _pixels[i + c] = (byte)(_pixels[i + c] * f + 0.5f);
         }
     }
 
-    /// <summary>The pixels as straight-alpha RGBA bytes, top row first.</summary>
-    public byte[] ToRgbaBytes()
-    {
-        var bytes = new byte[Width * Height * Channels];
-        ForRows(0, Height, Width, y => ConvertRow(y, bytes));
-        return bytes;
-    }
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void ConvertRow(int y, byte[] bytes)
+    private void UnpremultiplyRow(int y, byte[] bytes)
     {
         int end = IndexOf(0, y + 1);
         for (int i = IndexOf(0, y); i < end; i += Channels)
         {
-            float a = Math.Clamp(_pixels[i + 3], 0f, 1f);
-            byte alpha = ToByte(a);
+            int alpha = _pixels[i + 3];
             if (alpha == 0) continue;
-            float unpremultiply = 1f / a;
-            bytes[i] = ToByte(_pixels[i] * unpremultiply);
-            bytes[i + 1] = ToByte(_pixels[i + 1] * unpremultiply);
-            bytes[i + 2] = ToByte(_pixels[i + 2] * unpremultiply);
-            bytes[i + 3] = alpha;
+            float scale = Full / alpha;
+            bytes[i] = (byte)MathF.Min(Full, _pixels[i] * scale + 0.5f);
+            bytes[i + 1] = (byte)MathF.Min(Full, _pixels[i + 1] * scale + 0.5f);
+            bytes[i + 2] = (byte)MathF.Min(Full, _pixels[i + 2] * scale + 0.5f);
+            bytes[i + 3] = (byte)alpha;
         }
     }
-
-    /// <summary>A sprite of the canvas under <paramref name="path"/>.</summary>
-    public Sprite ToSprite(string path, float pixelsPerUnit = 100f) => new(path, Width, Height, ToRgbaBytes(), pixelsPerUnit);
 
     private int IndexOf(int x, int y) => (y * Width + x) * Channels;
 
@@ -112,11 +106,11 @@ public sealed partial class PixelCanvas
         float a = color.A * coverage;
         if (a <= 0f) return;
         if (a > 1f) a = 1f;
-        float keep = 1f - a;
-        _pixels[index] = color.R * a + _pixels[index] * keep;
-        _pixels[index + 1] = color.G * a + _pixels[index + 1] * keep;
-        _pixels[index + 2] = color.B * a + _pixels[index + 2] * keep;
-        _pixels[index + 3] = a + _pixels[index + 3] * keep;
+        float keep = 1f - a, s = a * Full;
+        _pixels[index] = (byte)(color.R * s + _pixels[index] * keep + 0.5f);
+        _pixels[index + 1] = (byte)(color.G * s + _pixels[index + 1] * keep + 0.5f);
+        _pixels[index + 2] = (byte)(color.B * s + _pixels[index + 2] * keep + 0.5f);
+        _pixels[index + 3] = (byte)(s + _pixels[index + 3] * keep + 0.5f);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -126,7 +120,19 @@ public sealed partial class PixelCanvas
         Composite(index, paint.IsSolid ? paint.Color : paint.Sample(x + 0.5f, y + 0.5f), coverage);
     }
 
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+    /// <summary>Composites a premultiplied colour given in 0…255 per channel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void CompositePremultiplied(int index, float r, float g, float b, float a)
+    {
+        if (a <= 0f) return;
+        float keep = 1f - a * FromByte;
+        _pixels[index] = (byte)MathF.Min(Full, r + _pixels[index] * keep + 0.5f);
+        _pixels[index + 1] = (byte)MathF.Min(Full, g + _pixels[index + 1] * keep + 0.5f);
+        _pixels[index + 2] = (byte)MathF.Min(Full, b + _pixels[index + 2] * keep + 0.5f);
+        _pixels[index + 3] = (byte)MathF.Min(Full, a + _pixels[index + 3] * keep + 0.5f);
+    }
+
+    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * Full + 0.5f);
 
     private static void ForRows(int y0, int y1, int rowWidth, Action<int> row)
     {

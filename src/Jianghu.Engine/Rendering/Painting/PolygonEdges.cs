@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Jianghu.Engine.Rendering.Painting;
 
@@ -23,6 +24,7 @@ internal sealed class PolygonEdges
     }
 
     /// <summary>Fills <paramref name="crossings"/> with where the edges cross the line y = <paramref name="y"/>, sorted by x.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Crossings(float y, List<(float X, int Winding)> crossings)
     {
         crossings.Clear();
@@ -30,9 +32,12 @@ internal sealed class PolygonEdges
         {
             if (y < e.Y0 || y >= e.Y1) continue;
             float t = (y - e.Y0) / (e.Y1 - e.Y0);
-            crossings.Add((e.X0 + (e.X1 - e.X0) * t, e.Winding));
+            var crossing = (e.X0 + (e.X1 - e.X0) * t, e.Winding);
+            // A scanline crosses few edges, so an insertion keeps the list sorted cheaply.
+            int at = crossings.Count;
+            while (at > 0 && crossings[at - 1].X > crossing.Item1) at--;
+            crossings.Insert(at, crossing);
         }
-        crossings.Sort((a, b) => a.X.CompareTo(b.X));
     }
 
     private void Add(Vector2 a, Vector2 b)

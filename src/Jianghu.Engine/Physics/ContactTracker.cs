@@ -1,0 +1,78 @@
+using Jianghu.Engine.Core;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+
+namespace Jianghu.Engine.Physics;
+
+/// <summary>
+/// Turns the world's touching contacts into component callbacks by comparing each step's pairs
+/// with the previous step's. Both sets are kept and reused, so a steady scene allocates nothing.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private const int InitialPairs = 128;
+
+    private HashSet<ColliderPair> _previous = new(InitialPairs);
+    private HashSet<ColliderPair> _current = new(InitialPairs);
+
+    private enum Kind { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter }
+
+    /// <summary>Reads the touching contacts after a step.</summary>
+    public void Collect(ContactListHead contacts)
+    {
+        _current.Clear();
+        for (var c = contacts.Next; c != contacts; c = c.Next)
+        {
+            if (!c.IsTouching) continue;
+            if (c.FixtureA.Tag is Collider2D a && c.FixtureB.Tag is Collider2D b && a != b) _current.Add(new ColliderPair(a, b));
+        }
+    }
+
+    /// <summary>Raises enter and stay for this step's pairs and exit for the pairs that ended, then keeps this step's set.</summary>
+    public void Dispatch()
+    {
+        foreach (var pair in _current)
+        {
+            var continuing = _previous.Contains(pair);
+            if (pair.IsTrigger) Raise(pair, continuing ? Kind.TriggerStay : Kind.TriggerEnter);
+            else if (!continuing) Raise(pair, Kind.CollisionEnter);
+        }
+        foreach (var pair in _previous)
+            if (pair.IsTrigger && !_current.Contains(pair)) Raise(pair, Kind.TriggerExit);
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+    }
+
+    public void Clear()
+    {
+        _previous.Clear();
+        _current.Clear();
+    }
+
+    private static void Raise(ColliderPair pair, Kind kind)
+    {
+        var a = pair.A.GameObject;
+        var b = pair.B.GameObject;
+        Raise(a, b, kind);
+        Raise(b, a, kind);
+    }
+
+    /// <summary>Calls every live component of <paramref name="target"/>; a destroyed or hidden object gets nothing.</summary>
+    private static void Raise(GameObject target, GameObject other, Kind kind)
+    {
+        if (!target.ActiveInHierarchy) return;
+        var components = target.Components;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (!c.Awoken || !c.IsActiveAndEnabled) continue;
+            switch (kind)
+            {
+                case Kind.TriggerEnter: c.RunTriggerEnter(other); break;
+                case Kind.TriggerStay: c.RunTriggerStay(other); break;
+                case Kind.TriggerExit: c.RunTriggerExit(other); break;
+                default: c.RunCollisionEnter(other); break;
+            }
+        }
+    }
+}

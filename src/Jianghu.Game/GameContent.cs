@@ -1,0 +1,29 @@
+using Jianghu.Engine.Core;
+using Jianghu.Game.Art;
+using Jianghu.Game.Scenes;
+using Jianghu.Game.Sound;
+using Jianghu.Game.Templates;
+
+namespace Jianghu.Game;
+
+/// <summary>
+/// Registers everything the game is made of: its sprites, sounds, templates and scenes. Safe to
+/// call again; a repeated call puts back any template or scene builder a test stood in for.
+/// </summary>
+public static class GameContent
+{
+    private static bool _artRegistered;
+
+    public static void Register()
+    {
+        if (!_artRegistered)
+        {
+            TitleArt.Register();
+            // Touching the library starts the music's synthesis on a worker thread, ahead of the title.
+            _ = SoundLibrary.Names;
+            _artRegistered = true;
+        }
+        GameTemplates.Register();
+        SceneManager.Register(SceneNames.Logo, LogoScene.Build);
+    }
+}

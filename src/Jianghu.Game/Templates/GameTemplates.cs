@@ -1,0 +1,11 @@
+namespace Jianghu.Game.Templates;
+
+/// <summary>Registers the builders of the game's templates under their paths.</summary>
+public static class GameTemplates
+{
+    public static void Register()
+    {
+        Engine.Core.Templates.Register(TemplatePaths.SetLayer, SetLayerTemplate.Build);
+        Engine.Core.Templates.Register(TemplatePaths.TsLayer, TsLayerTemplate.Build);
+    }
+}

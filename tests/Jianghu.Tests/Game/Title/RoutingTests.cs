@@ -1,0 +1,45 @@
+using Jianghu.Engine.Core;
+using Jianghu.Game.Class.New;
+using Jianghu.Game.Profile;
+using Jianghu.Game.Scenes;
+
+namespace Jianghu.Tests.Game.Title;
+
+public class RoutingTests
+{
+    private static RecordingStore AtProgress(int worldIndex) =>
+        new((ProfileKeys.WorldIndex, worldIndex), (AdsManager.AgreeKey, 1));
+
+    [Theory]
+    [InlineData(0, SceneNames.World0)]
+    [InlineData(2, SceneNames.World1)]
+    [InlineData(3, SceneNames.Place0)]
+    [InlineData(13, SceneNames.Place0)]
+    [InlineData(1, null)]
+    [InlineData(-1, null)]
+    public void The_start_button_routes_by_the_story_progress(int worldIndex, string? expected)
+    {
+        using var scenes = new SceneStandIns().Stub(SceneNames.World0, SceneNames.World1, SceneNames.Place0);
+        using var run = new TitleRun(AtProgress(worldIndex));
+        var title = run.Game.Scene;
+
+        run.Game.Press("Canvas/btn_start");
+
+        Assert.Contains("world_index = " + worldIndex, run.Lines);
+        if (expected is null) Assert.Same(title, run.Game.Scene);
+        else Assert.Equal(expected, SceneManager.ActiveName);
+    }
+
+    [Fact]
+    public void A_target_scene_not_built_yet_leaves_the_player_on_the_title()
+    {
+        using var scenes = new SceneStandIns().Remove(SceneNames.World0);
+        using var run = new TitleRun(AtProgress(0));
+        var title = run.Game.Scene;
+
+        run.Game.Press("Canvas/btn_start");
+
+        Assert.Same(title, run.Game.Scene);
+        Assert.Contains("scene \"World0\" is not built yet; staying on the title", run.Lines);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace Jianghu.Tests.Window;
+
+/// <summary>Runs the built game executable under a virtual X screen.</summary>
+internal static class GameProcess
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    /// <summary>Why window tests cannot run here, or null when they can. In CI a missing screen is a failure, not a skip.</summary>
+    public static string? WhyUnavailable()
+    {
+        if (!OperatingSystem.IsLinux()) return "window tests run under Xvfb on Linux only";
+        if (OnPath("xvfb-run")) return null;
+        return Environment.GetEnvironmentVariable("CI") == "true"
+            ? throw new InvalidOperationException("CI must have xvfb-run (install xvfb): window tests may not be skipped there.")
+            : "neither xvfb-run nor an X server is available";
+    }
+
+    /// <summary>Runs the game with arguments under xvfb-run; returns the exit code and everything it printed.</summary>
+    public static (int ExitCode, string Output) Run(params string[] gameArgs)
+    {
+        var info = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ExecutablePath() }.Concat(gameArgs))
+            info.ArgumentList.Add(arg);
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {Patience.TotalSeconds} s.");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>The game's built dll, beside the tests in the same configuration.</summary>
+    public static string ExecutablePath()
+    {
+        var testDir = new DirectoryInfo(AppContext.BaseDirectory);
+        var configuration = testDir.Parent!.Name;
+        var root = testDir;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Jianghu.sln"))) root = root.Parent;
+        if (root is null) throw new DirectoryNotFoundException("The solution folder was not found above the tests.");
+        var dll = Path.Combine(root.FullName, "src", "Jianghu", "bin", configuration, testDir.Name, "Jianghu.dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException("The game has not been built.", dll);
+    }
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
+}
