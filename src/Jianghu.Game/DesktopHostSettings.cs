@@ -1,4 +1,5 @@
 using Jianghu.Engine.Host;
+using Jianghu.Game.Class.New;
 
 namespace Jianghu.Game;
 
@@ -17,9 +18,5 @@ public static class DesktopHostSettings
 
     /// <summary>The host options with a rewarded card lasting <paramref name="videoSeconds"/>.</summary>
     public static AdsHostOptions Options(float videoSeconds) =>
-        new(BridgeObjectName, SuccessMethod, videoSeconds, InterstitialSeconds, Texts);
-
-    /// <summary>The scene object that hears about watched videos, and the method it answers.</summary>
-    public const string BridgeObjectName = "AdsManager";
-    public const string SuccessMethod = "videoSuccess";
+        new(AdsManager.BridgeObjectName, AdsManager.SuccessMethod, videoSeconds, InterstitialSeconds, Texts);
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Host;
@@ -43,32 +42,41 @@ public static class DesktopGame
 
     private static int RunGame(GameOptions options, SaveLocation location)
     {
+        var clock = StartupClock.Begin();
         var opened = StoreOpener.Open(options.SavePath ?? location.SaveFile);
+        clock.Mark("store");
         if (opened.Refused) throw new StartupError(opened.RefusalMessage ?? "This save is in use by another game.", StartupError.SaveInUse);
         using var store = opened.Store!;
 
-        var fontSource = LocateFont(options.FontPath);
+        // The font is found and baked while the window opens.
+        var font = Task.Run(() => PrepareFont(options.FontPath, opened.Notices));
         GameContent.Register();
-        var atlas = Task.Run(() => BakeFont(fontSource, opened.Notices));
+        _ = SpriteLibrary.PaintInBackground(SpriteLibrary.Paths);
+        clock.Mark("content");
 
         RequireDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, WindowTitle);
         if (!Raylib.IsWindowReady()) throw new StartupError("Jianghu could not open a window (no display or no OpenGL driver).", StartupError.NoDisplay);
+        clock.Mark("window");
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(640, 360);
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             using var audio = new RaylibAudioBackend();
-            using var graphics = new RaylibGraphics(atlas.Result);
+            clock.Mark("audio");
+            var (atlas, pixels) = AwaitFont(font);
+            using var graphics = new RaylibGraphics(atlas, pixels);
+            clock.Mark("glyphs");
             var input = new RaylibInput();
             IHost host = options.AdsEnabled ? new DesktopAdsHost(DesktopHostSettings.Options(options.AdSeconds)) : new NoHost();
             using var runtime = new Runtime(new RuntimeServices(graphics, input, audio, host, store));
             StartupNotices.Set(opened.Notices);
             runtime.Start(options.Scene ?? SceneNames.Logo, options.Seed);
-            return Loop(runtime, graphics, input, options);
+            clock.Mark("scene");
+            return Loop(runtime, graphics, input, options, clock);
         }
         finally
         {
@@ -76,7 +84,7 @@ public static class DesktopGame
         }
     }
 
-    private static int Loop(Runtime runtime, RaylibGraphics graphics, RaylibInput input, GameOptions options)
+    private static int Loop(Runtime runtime, RaylibGraphics graphics, RaylibInput input, GameOptions options, StartupClock clock)
     {
         var frames = 0;
         var fps = 0;
@@ -93,11 +101,10 @@ public static class DesktopGame
             wasFocused = focused;
             input.Enabled = focused;
             if (focused) runtime.RunFrame(MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds));
-
             graphics.BeginFrame();
             runtime.Draw();
             graphics.EndFrame();
-            if (++frames == 1) LogColdStart();
+            if (++frames == 1) clock.FirstFrameDrawn();
             if (options.Frames is { } last && frames >= last) return FinishFrameRun(graphics, options);
         }
         return 0;
@@ -120,11 +127,22 @@ public static class DesktopGame
             Raylib.ToggleBorderlessWindowed();
     }
 
-    private static FontSource LocateFont(string? explicitPath)
+    private static (FontAtlas Atlas, MipChain Pixels) PrepareFont(string? explicitPath, IReadOnlyList<string> notices)
+    {
+        var source = new FontLocator().Locate(explicitPath);
+        var glyphs = new GlyphSet()
+            .Add(AssemblyStrings.Of(typeof(GameContent).Assembly))
+            .Add(notices);
+        var atlas = FontAtlas.Bake(source, glyphs.Codepoints);
+        Log.Write($"font {Path.GetFileName(source.Path)}: {glyphs.Count} glyphs baked into {atlas.Width}×{atlas.Height}");
+        return (atlas, MipChain.Build(atlas.ToRgba(), atlas.Width, atlas.Height));
+    }
+
+    private static (FontAtlas, MipChain) AwaitFont(Task<(FontAtlas, MipChain)> font)
     {
         try
         {
-            return new FontLocator().Locate(explicitPath);
+            return font.GetAwaiter().GetResult();
         }
         catch (MissingFontException e)
         {
@@ -132,24 +150,10 @@ public static class DesktopGame
         }
     }
 
-    private static FontAtlas BakeFont(FontSource source, IReadOnlyList<string> notices)
-    {
-        var glyphs = new GlyphSet()
-            .Add(AssemblyStrings.Of(typeof(GameContent).Assembly))
-            .Add(notices);
-        return FontAtlas.Bake(source, glyphs.Codepoints);
-    }
-
     private static void RequireDisplay()
     {
         if (!OperatingSystem.IsLinux()) return;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new StartupError("Jianghu needs a display: no DISPLAY or WAYLAND_DISPLAY is set (for a virtual one, run under xvfb-run).", StartupError.NoDisplay);
-    }
-
-    private static void LogColdStart()
-    {
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Log.Write($"first frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started");
     }
 }

@@ -14,7 +14,6 @@ internal sealed class PaperTexture
     // Lattice cells across one tile; whole numbers so the noise repeats exactly at the tile's edges.
     private const int FibreCellsAlong = 16;
     private const int FibreCellsAcross = 170;
-    private const int GrainCells = 140;
     private const float BlotchScale = 1f / 170f;
     private const int BlotchDownscale = 8;
 
@@ -61,12 +60,11 @@ internal sealed class PaperTexture
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private PaintColor Fibres(float x, float y)
     {
-        // Most fibres lie along the sheet and stretch in x; a thinner set runs across them.
+        // Most fibres lie along the sheet and stretch in x; a sparser set runs across them.
         float u = x / FibreTileSize, v = y / FibreTileSize;
         float along = _noise.SampleTiled(u * FibreCellsAlong, v * FibreCellsAcross, FibreCellsAlong, FibreCellsAcross);
         float across = _noise.SampleTiled(u * FibreCellsAcross + 0.5f, v * FibreCellsAlong + 0.5f, FibreCellsAcross, FibreCellsAlong);
-        float grain = _noise.SampleTiled(u * GrainCells, v * GrainCells, GrainCells, GrainCells);
-        float shade = MathF.Max(0f, along - 0.7f) * 0.55f + MathF.Max(0f, across - 0.78f) * 0.45f + (grain - 0.5f) * 0.06f;
+        float shade = MathF.Max(0f, along - 0.7f) * 0.55f + MathF.Max(0f, across - 0.78f) * 0.45f;
         return PaintColor.Lerp(_ground, _shade, shade);
     }
 

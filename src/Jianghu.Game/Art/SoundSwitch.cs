@@ -13,7 +13,7 @@ internal static class SoundSwitch
     private const float TrackHeight = 44f;
     private const float KnobRadius = 27f;
 
-    public static PixelCanvas Paint(bool on)
+    public static PixelCanvas Render(bool on)
     {
         var canvas = new PixelCanvas(Width, Height);
         float top = (Height - TrackHeight) / 2f, radius = TrackHeight / 2f;
@@ -24,7 +24,7 @@ internal static class SoundSwitch
 
         canvas.FillRoundedRect(TrackInset - 2f, top - 2f, trackWidth + 4f, TrackHeight + 4f, radius + 2f, rim);
         canvas.FillRoundedRect(TrackInset, top, trackWidth, TrackHeight, radius,
-            Engine.Rendering.Painting.Paint.Linear(new(0f, top), new(0f, top + TrackHeight), new Gradient((0f, deep), (0.35f, light), (1f, deep))));
+            Paint.Linear(new(0f, top), new(0f, top + TrackHeight), new Gradient((0f, deep), (0.35f, light), (1f, deep))));
         // The groove's inner shadow along the top edge.
         canvas.FillRoundedRect(TrackInset + 6f, top + 2f, trackWidth - 12f, 7f, 3.5f, InkPalette.InkBlack.WithAlpha(0.12f));
 
@@ -35,7 +35,7 @@ internal static class SoundSwitch
         var face = on
             ? new Gradient((0f, InkPalette.JadePale), (0.55f, InkPalette.Jade), (1f, InkPalette.JadeDeep))
             : new Gradient((0f, PaintColor.FromHex(0xDAD7D0)), (0.6f, InkPalette.StonePale), (1f, InkPalette.Stone));
-        canvas.FillCircle(knob, KnobRadius - 3.5f, Engine.Rendering.Painting.Paint.Radial(knob - new Vector2(7f, 8f), KnobRadius * 1.4f, face));
+        canvas.FillCircle(knob, KnobRadius - 3.5f, Paint.Radial(knob - new Vector2(7f, 8f), KnobRadius * 1.4f, face));
         canvas.FillEllipse(knob - new Vector2(6f, 9f), 9f, 5f, PaintColor.White.WithAlpha(on ? 0.35f : 0.3f), -0.5f);
         return canvas;
     }

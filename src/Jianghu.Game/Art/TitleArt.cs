@@ -21,8 +21,8 @@ public static class TitleArt
         Add("ui/dim", UiPlates.Dim);
         Add("ui/close", UiPlates.Close);
         Add("ui/ad_card", UiPlates.AdCard);
-        Add("game/btn_on", () => SoundSwitch.Paint(on: true));
-        Add("game/btn_off", () => SoundSwitch.Paint(on: false));
+        Add("game/btn_on", () => SoundSwitch.Render(on: true));
+        Add("game/btn_off", () => SoundSwitch.Render(on: false));
     }
 
     private static void Add(string path, Func<PixelCanvas> paint)

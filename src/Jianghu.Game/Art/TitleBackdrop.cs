@@ -6,7 +6,8 @@ namespace Jianghu.Game.Art;
 
 /// <summary>
 /// The title screen's landscape: rice paper, a pale sun, four ranges of hills from the far blue-grey to
-/// the near black with mist lying between them, pines and a pavilion on the near cliffs and a flight of birds.
+/// the near black with mist lying between them, pines and a pavilion on the near cliffs, a flight of
+/// birds and a lone boat on the water. Positions are in pixels of the 1280 × 720 scene.
 /// </summary>
 internal static class TitleBackdrop
 {
@@ -24,14 +25,26 @@ internal static class TitleBackdrop
 
     public static PixelCanvas Render()
     {
-        var canvas = new PixelCanvas(Width, Height);
+        var layers = Layers();
         var paper = new PaperTexture(7, InkPalette.Paper, InkPalette.PaperAged);
+        // The far scene and the near cliffs are painted on canvases of their own, side by side with the paper.
+        var far = Task.Run(() => PaintFar(paper, layers));
+        var near = Task.Run(() => PaintNear(layers[3]));
+        var canvas = new PixelCanvas(Width, Height);
         paper.PaintFibres(canvas);
+        canvas.DrawCanvas(far.Result, 0f, 0f, Width, Height);
+        PaintBirds(canvas);
+        canvas.DrawCanvas(near.Result, 0f, 0f, Width, Height);
+        return canvas;
+    }
 
+    /// <summary>The paper's blotches, the sun and the three far ranges standing in their mist, at the far scale.</summary>
+    private static PixelCanvas PaintFar(PaperTexture paper, MountainLayer[] layers)
+    {
         var far = new PixelCanvas((int)(Width * FarScale), (int)(Height * FarScale));
         paper.PaintBlotches(far, FarScale, rimShade: 0.35f);
         PaintSun(far, FarScale);
-        var layers = Layers();
+        // Each range stands in the mist that rises from the valley in front of the one behind it (scene rows).
         Mist(far, FarScale, 290f, 420f, 0.5f, 11);
         layers[0].PaintOnto(far, FarScale);
         Mist(far, FarScale, 330f, 470f, 0.7f, 12);
@@ -39,15 +52,19 @@ internal static class TitleBackdrop
         Mist(far, FarScale, 420f, 560f, 0.8f, 13);
         layers[2].PaintOnto(far, FarScale);
         Mist(far, FarScale, 500f, 690f, 0.85f, 14);
-        canvas.DrawCanvas(far, 0f, 0f, Width, Height);
-        PaintBirds(canvas);
+        return far;
+    }
 
-        layers[3].PaintOnto(canvas);
-        layers[3].DotRidge(canvas, 45, 3.4f, InkPalette.InkBlack.WithAlpha(0.8f));
-        PaintNearCliffFeatures(canvas, layers[3]);
-        InkScenery.Boat(canvas, BoatPosition, 64f, InkPalette.InkDark.WithAlpha(0.9f));
-        Mist(canvas, 1f, 620f, 720f, 0.55f, 15);
-        return canvas;
+    /// <summary>The near cliffs with their pines and pavilion, the boat and the mist along the bottom, at full size.</summary>
+    private static PixelCanvas PaintNear(MountainLayer cliffs)
+    {
+        var near = new PixelCanvas(Width, Height);
+        cliffs.PaintOnto(near);
+        cliffs.DotRidge(near, 45, 3.4f, InkPalette.InkBlack.WithAlpha(0.8f));
+        PaintNearCliffFeatures(near, cliffs);
+        InkScenery.Boat(near, BoatPosition, 64f, InkPalette.InkDark.WithAlpha(0.9f));
+        Mist(near, 1f, 620f, 720f, 0.55f, 15);
+        return near;
     }
 
     private static MountainLayer[] Layers() =>
@@ -55,22 +72,40 @@ internal static class TitleBackdrop
         new()
         {
             Ink = InkPalette.HillFar, Opacity = 0.5f, Baseline = 380f, FadeDepth = 60f, Roughness = 9f, Seed = 101,
-            Peaks = [new(90f, 140f, 70f, 0.2f), new(215f, 180f, 62f, -0.3f), new(430f, 70f, 90f), new(610f, 100f, 58f), new(770f, 62f, 80f), new(1040f, 195f, 68f, 0.3f), new(1185f, 130f, 55f, -0.2f)],
+            Peaks =
+            [
+                new(90f, 140f, 70f, 0.2f), new(215f, 180f, 62f, -0.3f), new(430f, 70f, 90f),
+                new(610f, 100f, 58f), new(770f, 62f, 80f), new(1040f, 195f, 68f, 0.3f),
+                new(1185f, 130f, 55f, -0.2f),
+            ],
         },
         new()
         {
             Ink = InkPalette.HillMiddle, Opacity = 0.68f, Baseline = 470f, FadeDepth = 65f, Roughness = 12f, Seed = 202,
-            Peaks = [new(30f, 200f, 70f), new(235f, 120f, 85f, 0.3f), new(480f, 50f, 70f), new(705f, 72f, 100f), new(905f, 140f, 75f, -0.3f), new(1150f, 185f, 70f), new(1285f, 130f, 50f)],
+            Peaks =
+            [
+                new(30f, 200f, 70f), new(235f, 120f, 85f, 0.3f), new(480f, 50f, 70f), new(705f, 72f, 100f),
+                new(905f, 140f, 75f, -0.3f), new(1150f, 185f, 70f), new(1285f, 130f, 50f),
+            ],
         },
         new()
         {
             Ink = InkPalette.HillNear, Opacity = 0.82f, Baseline = 565f, FadeDepth = 70f, Roughness = 14f, Seed = 303,
-            Peaks = [new(115f, 150f, 100f), new(385f, 55f, 90f), new(640f, 25f, 130f), new(865f, 80f, 80f, 0.4f), new(1105f, 150f, 90f)],
+            Peaks =
+            [
+                new(115f, 150f, 100f), new(385f, 55f, 90f), new(640f, 25f, 130f), new(865f, 80f, 80f, 0.4f),
+                new(1105f, 150f, 90f),
+            ],
         },
         new()
         {
-            Ink = InkPalette.InkDark, Opacity = 1f, Baseline = 790f, FadeDepth = 150f, Roughness = 16f, Floor = 0.35f, ContourStrength = 0.6f, Texture = 0.8f, Seed = 404,
-            Peaks = [new(-40f, 360f, 170f), new(200f, 250f, 85f), new(350f, 110f, 75f), new(960f, 110f, 80f), new(1170f, 270f, 95f), new(1300f, 320f, 110f)],
+            Ink = InkPalette.InkDark, Opacity = 1f, Baseline = 790f, FadeDepth = 150f, Roughness = 16f, Seed = 404,
+            Floor = 0.35f, ContourStrength = 0.6f, Texture = 0.8f,
+            Peaks =
+            [
+                new(-40f, 360f, 170f), new(200f, 250f, 85f), new(350f, 110f, 75f), new(960f, 110f, 80f),
+                new(1170f, 270f, 95f), new(1300f, 320f, 110f),
+            ],
         },
     ];
 

@@ -27,7 +27,7 @@ internal static class TitleEmblems
     {
         var canvas = new PixelCanvas(BandWidth, BandHeight);
         var spine = Curves.CatmullRom([new(48f, 92f), new(200f, 80f), new(420f, 78f), new(600f, 74f), new(664f, 70f)], 10);
-        var broad = new BrushStyle(118f) { Profile = BandProfile, Dryness = 0.55f, Bristles = 46, InkFade = 0.2f, Seed = 5 };
+        var broad = new BrushStyle(118f) { Profile = BandProfile, Dryness = 0.68f, Bristles = 46, InkFade = 0.2f, Seed = 5 };
         canvas.BrushStroke(spine, broad, InkPalette.InkBlack.WithAlpha(0.93f));
         // A second, drier pass lifts off early and leaves the hair marks along the top edge.
         var upper = Curves.CatmullRom([new(70f, 62f), new(260f, 52f), new(470f, 50f), new(610f, 48f)], 10);

@@ -4,8 +4,9 @@ using System.Runtime.CompilerServices;
 namespace Jianghu.Engine.Rendering.Painting;
 
 /// <summary>
-/// What a shape is filled with: a solid colour, a linear or radial gradient, another canvas's pixels, or a shader giving the
-/// straight colour at a pixel centre. Shaders may be called from several threads at once and must be pure.
+/// What a shape is filled with: a solid colour, a linear or radial gradient, another canvas's pixels,
+/// or a shader giving the straight colour at a pixel centre. Shaders may be called from several threads
+/// at once and must be pure.
 /// </summary>
 public readonly struct Paint
 {
@@ -37,6 +38,7 @@ public readonly struct Paint
     /// <summary>Whether the paint is one colour everywhere.</summary>
     public bool IsSolid => _kind == Kind.Solid;
 
+    /// <summary>One colour everywhere.</summary>
     public static Paint Solid(PaintColor color) => new(Kind.Solid, color);
 
     /// <summary>A paint computed per pixel from the pixel centre (x, y) in canvas pixels.</summary>
@@ -71,5 +73,6 @@ public readonly struct Paint
         _ => _shader!(x, y),
     };
 
+    /// <summary>A colour is a solid paint.</summary>
     public static implicit operator Paint(PaintColor color) => Solid(color);
 }

@@ -3,8 +3,13 @@ namespace Jianghu.Engine.Rendering.Painting;
 /// <summary>A straight (not premultiplied) RGBA colour with channels in 0…1.</summary>
 public readonly record struct PaintColor(float R, float G, float B, float A = 1f)
 {
+    /// <summary>No colour at all.</summary>
     public static readonly PaintColor Transparent = new(0f, 0f, 0f, 0f);
+
+    /// <summary>Opaque black.</summary>
     public static readonly PaintColor Black = new(0f, 0f, 0f);
+
+    /// <summary>Opaque white.</summary>
     public static readonly PaintColor White = new(1f, 1f, 1f);
 
     /// <summary>A colour from a 0xRRGGBB value.</summary>

@@ -12,8 +12,21 @@ public sealed partial class PixelCanvas
     {
         if (width <= 0f || height <= 0f || opacity <= 0f) return;
         var (x0, y0, x1, y1) = ClipBounds(x, y, x + width, y + height);
+        if (x1 <= x0) return;
         float scaleX = source.Width / width, scaleY = source.Height / height;
-        ForRows(y0, y1, x1 - x0, row => DrawCanvasRow(source, row, x0, x1, (row + 0.5f - y) * scaleY - 0.5f, x, scaleX, opacity));
+        // Every row samples the same source columns, so they are worked out once.
+        var left = new int[x1 - x0];
+        var right = new int[x1 - x0];
+        var fraction = new float[x1 - x0];
+        for (int col = x0; col < x1; col++)
+        {
+            float u = Math.Clamp((col + 0.5f - x) * scaleX - 0.5f, 0f, source.Width - 1);
+            int l = Math.Min((int)u, source.Width - 1);
+            left[col - x0] = l * Channels;
+            right[col - x0] = Math.Min(l + 1, source.Width - 1) * Channels;
+            fraction[col - x0] = u - l;
+        }
+        ForRows(y0, y1, x1 - x0, row => DrawCanvasRow(source, row, x0, x1, (row + 0.5f - y) * scaleY - 0.5f, left, right, fraction, opacity));
     }
 
     /// <summary>Composites <paramref name="tile"/> over the whole canvas, repeated edge to edge from the top-left corner.</summary>
@@ -55,7 +68,7 @@ public sealed partial class PixelCanvas
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void DrawCanvasRow(PixelCanvas source, int row, int x0, int x1, float v, float x, float scaleX, float opacity)
+    private void DrawCanvasRow(PixelCanvas source, int row, int x0, int x1, float v, int[] left, int[] right, float[] fraction, float opacity)
     {
         v = Math.Clamp(v, 0f, source.Height - 1);
         int top = Math.Min((int)v, source.Height - 1), bottom = Math.Min(top + 1, source.Height - 1);
@@ -63,21 +76,18 @@ public sealed partial class PixelCanvas
         int topRow = source.IndexOf(0, top), bottomRow = source.IndexOf(0, bottom);
         var from = source._pixels;
         int i = IndexOf(x0, row);
-        for (int col = x0; col < x1; col++, i += Channels)
+        for (int k = 0; k < x1 - x0; k++, i += Channels)
         {
-            float u = Math.Clamp((col + 0.5f - x) * scaleX - 0.5f, 0f, source.Width - 1);
-            int left = Math.Min((int)u, source.Width - 1), right = Math.Min(left + 1, source.Width - 1);
-            float fx = u - left;
-            int a = topRow + left * Channels, b = topRow + right * Channels, c = bottomRow + left * Channels, d = bottomRow + right * Channels;
+            int a = topRow + left[k], b = topRow + right[k], c = bottomRow + left[k], d = bottomRow + right[k];
             if ((from[a + 3] | from[b + 3] | from[c + 3] | from[d + 3]) == 0) continue;
-            float w00 = (1f - fx) * (1f - fy) * opacity, w10 = fx * (1f - fy) * opacity, w01 = (1f - fx) * fy * opacity, w11 = fx * fy * opacity;
-            float alpha = from[a + 3] * w00 + from[b + 3] * w10 + from[c + 3] * w01 + from[d + 3] * w11;
-            if (alpha <= 0f) continue;
+            float fx = fraction[k];
+            float wTop = (1f - fy) * opacity, wBottom = fy * opacity;
+            float w00 = (1f - fx) * wTop, w10 = fx * wTop, w01 = (1f - fx) * wBottom, w11 = fx * wBottom;
             CompositePremultiplied(i,
                 from[a] * w00 + from[b] * w10 + from[c] * w01 + from[d] * w11,
                 from[a + 1] * w00 + from[b + 1] * w10 + from[c + 1] * w01 + from[d + 1] * w11,
                 from[a + 2] * w00 + from[b + 2] * w10 + from[c + 2] * w01 + from[d + 2] * w11,
-                alpha);
+                from[a + 3] * w00 + from[b + 3] * w10 + from[c + 3] * w01 + from[d + 3] * w11);
         }
     }
 

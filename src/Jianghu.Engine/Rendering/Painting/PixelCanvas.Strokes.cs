@@ -44,19 +44,23 @@ public sealed partial class PixelCanvas
         mask.Composite(this, paint, new BrushHairs(style, length).Opacity);
     }
 
-    /// <summary>Coverage of strokes over their bounding box, with where along and across its stroke each pixel lies.</summary>
+    /// <summary>Strokes rasterised over their bounding box: how deep inside each pixel lies, and where along and across its stroke.</summary>
     private sealed class StrokeMask
     {
         private readonly int _x0, _y0, _width, _height;
-        private readonly float[] _coverage, _along, _across;
-        // _coverage holds depth inside the stroke in pixels (+0.5), so values above 1 are fully covered.
+        // How deep inside the stroke each pixel's centre lies, in pixels plus one half: 1 and more is full cover.
+        private readonly float[] _depth;
+        // Where along (0…1) and across (−1…1) its stroke each pixel lies, taken from the nearest point of the spine.
+        private readonly float[] _along, _across, _spineDistance;
 
         private StrokeMask(int x0, int y0, int width, int height)
         {
             (_x0, _y0, _width, _height) = (x0, y0, width, height);
-            _coverage = new float[width * height];
+            _depth = new float[width * height];
             _along = new float[width * height];
             _across = new float[width * height];
+            _spineDistance = new float[width * height];
+            Array.Fill(_spineDistance, float.MaxValue);
         }
 
         /// <summary>An empty mask over the part of the canvas that strokes of <paramref name="width"/> along the paths can touch, or null if none.</summary>
@@ -106,16 +110,15 @@ public sealed partial class PixelCanvas
             int i = canvas.IndexOf(_x0, y);
             for (int col = 0; col < _width; col++, m++, i += Channels)
             {
-                // The mask holds how deep inside the stroke each pixel lies; one pixel in is full cover.
-                float coverage = MathF.Min(_coverage[m], 1f);
+                float coverage = MathF.Min(_depth[m], 1f);
                 if (coverage <= 0f) continue;
                 if (opacity is not null) coverage *= opacity(_along[m], _across[m]);
                 canvas.Composite(i, paint, _x0 + col, y, coverage);
             }
         }
 
-        // A round-capped piece whose half-width runs from ha to hb. Each pixel keeps the piece it lies deepest
-        // inside (relative to the edge), so its place along and across the stroke follows the nearest spine.
+        // A round-capped piece whose half-width runs from ha to hb. The union keeps, per pixel, the depth of the
+        // piece it lies deepest inside, and the texture coordinates of the piece whose spine is nearest.
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void AddPiece(Vector2 a, Vector2 b, float ha, float hb, float ta, float tb)
         {
@@ -132,14 +135,15 @@ public sealed partial class PixelCanvas
                 int m = (y - _y0) * _width + (left - _x0);
                 for (int x = left; x < right; x++, m++)
                 {
-                    var p = new Vector2(x + 0.5f, y + 0.5f);
-                    var fromA = p - a;
+                    var fromA = new Vector2(x + 0.5f, y + 0.5f) - a;
                     float u = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(fromA, ab) / lengthSquared, 0f, 1f) : 0f;
                     float d = (fromA - ab * u).Length();
                     float halfWidth = ha + (hb - ha) * u;
                     float depth = halfWidth - d + 0.5f;
-                    if (depth <= _coverage[m]) continue;
-                    _coverage[m] = depth;
+                    if (depth <= 0f) continue;
+                    if (depth > _depth[m]) _depth[m] = depth;
+                    if (d >= _spineDistance[m]) continue;
+                    _spineDistance[m] = d;
                     _along[m] = ta + (tb - ta) * u;
                     // Across is measured square to the spine, so hair streaks run straight on through the round caps.
                     float side = (ab.X * fromA.Y - ab.Y * fromA.X) * inverseLength;

@@ -15,7 +15,7 @@ public sealed partial class PixelCanvas
     private const float FromByte = 1f / 255f;
 
     // Below this many pixels a loop runs on the calling thread; above it rows are split across cores.
-    private const int ParallelPixelThreshold = 64 * 1024;
+    private const int ParallelPixelThreshold = 16 * 1024;
 
     private readonly byte[] _pixels;
 
@@ -28,7 +28,10 @@ public sealed partial class PixelCanvas
         _pixels = new byte[width * height * Channels];
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
+
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>Sets every pixel to <paramref name="color"/>, replacing what was there.</summary>

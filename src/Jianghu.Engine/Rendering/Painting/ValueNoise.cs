@@ -15,6 +15,7 @@ public sealed class ValueNoise
 
     private readonly uint _seed;
 
+    /// <summary>Creates the field of <paramref name="seed"/>.</summary>
     public ValueNoise(int seed) => _seed = Mix((uint)seed ^ 0x9E3779B9u);
 
     /// <summary>One-dimensional noise at <paramref name="x"/>.</summary>

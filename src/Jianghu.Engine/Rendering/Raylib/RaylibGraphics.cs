@@ -12,15 +12,17 @@ namespace Jianghu.Engine.Rendering.Raylib;
 public sealed class RaylibGraphics : IGraphics, IDisposable
 {
     private readonly FontAtlas _font;
+    private readonly MipChain _fontPixels;
     private readonly RenderTexture2D _canvas;
     private readonly List<Texture2D> _textures = new();
     private Texture2D _fontTexture;
     private bool _fontUploaded;
 
-    /// <summary>Makes the canvas texture; the window must be open.</summary>
-    public RaylibGraphics(FontAtlas font)
+    /// <summary>Makes the canvas texture; the window must be open. <paramref name="fontPixels"/> is the atlas's mip chain.</summary>
+    public RaylibGraphics(FontAtlas font, MipChain fontPixels)
     {
         _font = font;
+        _fontPixels = fontPixels;
         _canvas = Raylib_cs.Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
         Raylib_cs.Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
     }
@@ -105,7 +107,7 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
     private Texture2D TextureOf(Sprite sprite)
     {
         if (sprite.BackendHandle is Texture2D ready) return ready;
-        var texture = Upload(sprite.Rgba, sprite.Width, sprite.Height);
+        var texture = Upload(sprite.Rgba, sprite.Width, sprite.Height, levels: 1);
         sprite.BackendHandle = texture;
         return texture;
     }
@@ -113,21 +115,21 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
     private Texture2D FontTexture()
     {
         if (_fontUploaded) return _fontTexture;
-        _fontTexture = Upload(_font.ToRgba(), _font.Width, _font.Height);
+        // Text is drawn well below the baked size, so the atlas comes with mipmaps to stay crisp.
+        _fontTexture = Upload(_fontPixels.Data, _fontPixels.Width, _fontPixels.Height, _fontPixels.Levels);
         _fontUploaded = true;
         return _fontTexture;
     }
 
-    private unsafe Texture2D Upload(byte[] rgba, int width, int height)
+    private unsafe Texture2D Upload(byte[] rgba, int width, int height, int levels)
     {
         Texture2D texture;
         fixed (byte* data = rgba)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib_cs.Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         _textures.Add(texture);
         return texture;
     }
