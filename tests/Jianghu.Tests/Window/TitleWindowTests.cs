@@ -1,0 +1,32 @@
+using Xunit.Abstractions;
+
+namespace Jianghu.Tests.Window;
+
+/// <summary>Starts the real game in a window under Xvfb and checks the title it draws.</summary>
+public sealed class TitleWindowTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _saveFolder = Directory.CreateTempSubdirectory("jianghu-window-").FullName;
+
+    [WindowFact]
+    public void A_fresh_start_draws_the_ink_title_with_its_red_seal()
+    {
+        var picture = Path.Combine(AppContext.BaseDirectory, "title-window.png");
+        File.Delete(picture);
+
+        var (exitCode, printed) = GameProcess.Run("--frames", "120", "--screenshot", picture,
+            "--save", Path.Combine(_saveFolder, "save.db"), "--ads", "none");
+        output.WriteLine(printed);
+        output.WriteLine($"screenshot: {picture}");
+
+        Assert.Equal(0, exitCode);
+        var shot = Screenshot.Load(picture);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 60, $"only {shot.DistinctColours()} colours: the window looks blank");
+        var sealRed = shot.Count((r, g, b) => r > g + 15 && Math.Abs(g - b) < 12);
+        Assert.True(sealRed > 500, $"only {sealRed} seal-red pixels: the title's seal is missing");
+        var paper = shot.Count((r, g, b) => r > 200 && g > 190 && b > 160);
+        Assert.True(paper > 20_000, $"only {paper} paper-light pixels: the consent scroll is missing");
+    }
+
+    public void Dispose() => Directory.Delete(_saveFolder, recursive: true);
+}
