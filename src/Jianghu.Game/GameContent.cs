@@ -1,5 +1,6 @@
 using Jianghu.Engine.Core;
 using Jianghu.Game.Art;
+using Jianghu.Game.Art.Battle;
 using Jianghu.Game.Scenes;
 using Jianghu.Game.Sound;
 using Jianghu.Game.Templates;
@@ -19,11 +20,13 @@ public static class GameContent
         if (!_artRegistered)
         {
             TitleArt.Register();
+            BattleArt.Register();
             // Touching the library starts the music's synthesis on a worker thread, ahead of the title.
             _ = SoundLibrary.Names;
             _artRegistered = true;
         }
         GameTemplates.Register();
         SceneManager.Register(SceneNames.Logo, LogoScene.Build);
+        SceneManager.Register(SceneNames.Game, GameScene.Build);
     }
 }

@@ -62,7 +62,7 @@ public sealed partial class Logo
     }
 
     /// <summary>The daily reset: on the first title start of a new day the free-points count starts again.</summary>
-    public void resetDay()
+    public static void resetDay()
     {
         var now = Application.LocalNow();
         var stamp = now.Month * DaysPerMonthInStamp + now.Day;
@@ -76,7 +76,8 @@ public sealed partial class Logo
         save(ProfileKeys.FreeGoldCount, free_gold_count);
     }
 
-    private void loadProfile()
+    /// <summary>Loads the saved fields (defaults for a new save), then runs the daily reset.</summary>
+    public static void loadProfile()
     {
         enemy_id_list.Clear();
         free_gold_count = Store.GetInt(ProfileKeys.FreeGoldCount, 0);

@@ -17,6 +17,11 @@ public static class SoundLibrary
         Effect(SoundNames.Click, UiSounds.Click);
         Effect(SoundNames.Open, UiSounds.Open);
         Effect(SoundNames.Confirm, UiSounds.Confirm);
+        Music(SoundNames.BattleMusic, BattleMusic.Render);
+        Effect(SoundNames.Throw, BattleSounds.Throw);
+        Effect(SoundNames.Hit, BattleSounds.Hit);
+        Effect(SoundNames.Death, BattleSounds.Death);
+        Effect(SoundNames.Heal, BattleSounds.Heal);
     }
 
     /// <summary>Every registered name.</summary>

@@ -7,4 +7,9 @@ public static class SoundNames
     public const string Click = "sfx_click";
     public const string Open = "sfx_open";
     public const string Confirm = "sfx_confirm";
+    public const string BattleMusic = "music_battle";
+    public const string Throw = "sfx_throw";
+    public const string Hit = "sfx_hit";
+    public const string Death = "sfx_death";
+    public const string Heal = "sfx_heal";
 }

@@ -1,0 +1,57 @@
+using Jianghu.Game.Class;
+using Jianghu.Game.Profile;
+using Jianghu.Game.Scenes;
+
+namespace Jianghu.Game.Battle;
+
+/// <summary>
+/// Where a won battle leads, by <c>Logo.battle_index</c>, and the story progress it makes. Only the
+/// rows that say so save anything: after the white ape (2) and the sect rescue (5) the change lives
+/// in memory until the next step of the story saves it.
+/// </summary>
+public static class BattleRoutes
+{
+    public const int WhiteApe = 2;
+    public const int BothAllies = 3;
+    public const int BossDuel = 4;
+    public const int SectRescue = 5;
+    public const int MapStage = 10;
+
+    /// <summary>The scene a victory loads, or null for a battle index no stage writer uses.</summary>
+    public static string? SceneAfterVictory(int battleIndex) => battleIndex switch
+    {
+        WhiteApe or BothAllies or BossDuel or MapStage => SceneNames.Place0,
+        SectRescue => SceneNames.World2,
+        _ => null,
+    };
+
+    /// <summary>The profile changes of a victory, saved where the row asks for it.</summary>
+    public static void ApplyVictory(int battleIndex)
+    {
+        switch (battleIndex)
+        {
+            case WhiteApe:
+                Logo.world_index = 4;
+                Logo.task_index = 1;
+                break;
+            case BothAllies:
+                saveWorldIndex(6);
+                break;
+            case BossDuel:
+                saveWorldIndex(7);
+                break;
+            case SectRescue:
+                Logo.gk_layer_index = 1;
+                break;
+            case MapStage:
+                saveWorldIndex(13);
+                break;
+        }
+    }
+
+    private static void saveWorldIndex(int value)
+    {
+        Logo.world_index = value;
+        Logo.save(ProfileKeys.WorldIndex, value);
+    }
+}

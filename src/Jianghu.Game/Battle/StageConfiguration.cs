@@ -1,0 +1,45 @@
+using Jianghu.Game.Class;
+
+namespace Jianghu.Game.Battle;
+
+/// <summary>
+/// One row of the stage table: the profile fields a battle reads once at set-up. The hero part is
+/// fixed for a story battle that says so, and otherwise taken from the upgrades when written; the
+/// helper allies are set only by the story battles that choose them.
+/// </summary>
+public sealed record StageConfiguration(
+    int BattleIndex,
+    int[] EnemyKinds,
+    int NeedKill,
+    int MinAddNum,
+    int MaxAddNum,
+    int BossIndex,
+    int EnemyMinHp,
+    int EnemyMaxHp,
+    int BossHp,
+    HeroPart? FixedHero = null,
+    int[]? HelpOpen = null)
+{
+    /// <summary>Writes the row into the profile (memory only: nothing here is saved).</summary>
+    public void Write()
+    {
+        Logo.battle_index = BattleIndex;
+        if (HelpOpen is not null)
+            for (var i = 0; i < Logo.help_open.Length; i++) Logo.help_open[i] = HelpOpen[i];
+        Logo.enemy_id_list.Clear();
+        Logo.enemy_id_list.AddRange(EnemyKinds);
+        Logo.game_need_kill = NeedKill;
+        Logo.all_min_add_num = MinAddNum;
+        Logo.all_max_add_num = MaxAddNum;
+        Logo.all_boss_index = BossIndex;
+        Logo.all_enemy_min_hp = EnemyMinHp;
+        Logo.all_enemy_max_hp = EnemyMaxHp;
+        Logo.all_boss_hp = BossHp;
+        var hero = FixedHero ?? HeroPart.FromUpgrades();
+        Logo.all_role_atk = hero.Atk;
+        Logo.all_role_shoot_num = hero.ShootNum;
+        Logo.role_max_hp = hero.MaxHp;
+        Logo.all_role_index = 0;
+        Logo.all_role_can_be_hit = 1;
+    }
+}

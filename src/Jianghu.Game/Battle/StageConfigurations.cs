@@ -1,0 +1,95 @@
+namespace Jianghu.Game.Battle;
+
+/// <summary>
+/// The stage table: the world map's stages (1, 2 and 4 to 8; there is no stage 3) and the story
+/// battles 2 to 5. Whoever starts a battle writes its row into the profile here and then loads
+/// "Game"; a refused row writes nothing, so no battle starts with a leftover configuration.
+/// </summary>
+public static class StageConfigurations
+{
+    /// <summary>The prefix of a map stage in <see cref="TryWrite"/>: "map:1".</summary>
+    public const string MapPrefix = "map:";
+
+    /// <summary>The prefix of a story battle in <see cref="TryWrite"/>: "story:3".</summary>
+    public const string StoryPrefix = "story:";
+
+    private const int MapMinAdd = 5;
+    private const int MapMaxAdd = 10;
+
+    private static readonly Dictionary<int, StageConfiguration> MapStages = new()
+    {
+        [1] = Map([15], 40, 8, 20, 30, 400),
+        [2] = Map([13, 16], 50, 0, 15, 20, 0),
+        [4] = Map([13, 16], 50, 12, 100, 140, 10000),
+        [5] = Map([13, 16], 30, 0, 5, 10, 0),
+        [6] = Map([14], 40, 11, 140, 160, 2000),
+        [7] = Map([13, 16], 40, 0, 30, 45, 0),
+        [8] = Map([13, 16], 40, 0, 50, 70, 0),
+    };
+
+    private static readonly Dictionary<int, StageConfiguration> StoryBattles = new()
+    {
+        [BattleRoutes.WhiteApe] = new(BattleRoutes.WhiteApe, [18], 5, 1, 5, 17, 1, 1, 3,
+            FixedHero: new HeroPart(Atk: 2, ShootNum: 1, MaxHp: 3), HelpOpen: [0, 0]),
+        [BattleRoutes.BothAllies] = new(BattleRoutes.BothAllies, [13], 20, 1, 6, 0, 1, 2, 0, HelpOpen: [1, 1]),
+        [BattleRoutes.BossDuel] = new(BattleRoutes.BossDuel, [], 1, 1, 1, 3, 0, 0, 30, HelpOpen: [0, 0]),
+        // The sect rescue keeps whichever allies the player has hired.
+        [BattleRoutes.SectRescue] = new(BattleRoutes.SectRescue, [13, 16], 10, 5, 5, 0, 4, 10, 0),
+    };
+
+    /// <summary>The map stage numbers, in order.</summary>
+    public static IEnumerable<int> MapStageNumbers => MapStages.Keys.Order();
+
+    /// <summary>The story battle numbers, in order.</summary>
+    public static IEnumerable<int> StoryBattleNumbers => StoryBattles.Keys.Order();
+
+    /// <summary>The row of a map stage, or null for a stage the map does not have.</summary>
+    public static StageConfiguration? MapStage(int index) => MapStages.GetValueOrDefault(index);
+
+    /// <summary>The row of a story battle by its <c>battle_index</c>, or null.</summary>
+    public static StageConfiguration? StoryBattle(int battleIndex) => StoryBattles.GetValueOrDefault(battleIndex);
+
+    /// <summary>Writes a map stage's configuration; refuses (writing nothing) a stage the map does not have.</summary>
+    public static bool TryWriteMapStage(int index, out string error) =>
+        TryWriteRow(MapStage(index), $"there is no map stage {index}; the map has stages {string.Join(", ", MapStageNumbers)}", out error);
+
+    /// <summary>Writes a story battle's configuration; refuses (writing nothing) an unknown battle.</summary>
+    public static bool TryWriteStoryBattle(int battleIndex, out string error) =>
+        TryWriteRow(StoryBattle(battleIndex), $"there is no story battle {battleIndex}; the story battles are {string.Join(", ", StoryBattleNumbers)}", out error);
+
+    /// <summary>
+    /// Writes the configuration named by <paramref name="stage"/>: "map:N" for a map stage or
+    /// "story:N" for a story battle. The hero part is read from the upgrades in the profile, so
+    /// the profile must be loaded first. On refusal nothing is written and <paramref name="error"/>
+    /// says why.
+    /// </summary>
+    public static bool TryWrite(string stage, out string error)
+    {
+        if (TryNumberAfter(stage, MapPrefix, out var map)) return TryWriteMapStage(map, out error);
+        if (TryNumberAfter(stage, StoryPrefix, out var story)) return TryWriteStoryBattle(story, out error);
+        error = $"\"{stage}\" names no battle; use {MapPrefix}N or {StoryPrefix}N";
+        return false;
+    }
+
+    private static StageConfiguration Map(int[] kinds, int needKill, int boss, int minHp, int maxHp, int bossHp) =>
+        new(BattleRoutes.MapStage, kinds, needKill, MapMinAdd, MapMaxAdd, boss, minHp, maxHp, bossHp);
+
+    private static bool TryWriteRow(StageConfiguration? row, string refusal, out string error)
+    {
+        if (row is null)
+        {
+            error = refusal;
+            return false;
+        }
+        row.Write();
+        error = "";
+        return true;
+    }
+
+    private static bool TryNumberAfter(string text, string prefix, out int number)
+    {
+        number = 0;
+        return text.StartsWith(prefix, StringComparison.Ordinal)
+               && int.TryParse(text.AsSpan(prefix.Length), System.Globalization.NumberStyles.None, null, out number);
+    }
+}

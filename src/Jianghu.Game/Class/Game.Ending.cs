@@ -1,0 +1,196 @@
+using System.Numerics;
+using Jianghu.Engine.Core;
+using Jianghu.Engine.Rendering;
+using Jianghu.Engine.UI;
+using Jianghu.Game.Battle;
+using Jianghu.Game.Class.New;
+using Jianghu.Game.Scenes;
+using Jianghu.Game.Templates;
+
+namespace Jianghu.Game.Class;
+
+// Health, the end of the battle, revival and the rewards.
+public sealed partial class Game
+{
+    /// <summary>Cells the health row can show.</summary>
+    public const int HpCells = 9;
+
+    /// <summary>The sprite of a full health cell.</summary>
+    public const string HpFullSprite = "ui_hp";
+
+    /// <summary>The sprite of an empty health cell.</summary>
+    public const string HpEmptySprite = "ui_hp2";
+
+    public const string HpCellPrefix = "img";
+    public const string RewardTextChild = "txt_xw";
+    public const string VideoButtonChild = "btn_video";
+    public const string LeaveButtonChild = "btn_main";
+
+    /// <summary>Video purposes: the fivefold reward, a revival, and the unused helper video.</summary>
+    public const int VideoFiveFold = 0;
+    public const int VideoRelive = 1;
+    public const int VideoHelper = 10;
+
+    private const int RewardMultiplier = 5;
+    private const int ReliveHp = 5;
+    private const int SettingsButton = 2;
+    private static readonly Vector3 LeaveButtonAfterVideo = new(0f, -41f, 0f);
+
+    private readonly Image?[] _hpCells = new Image?[HpCells];
+
+    /// <summary>Redraws the health row: <c>role_max_hp</c> cells (at most nine), the first <c>role_hp</c> full.</summary>
+    public void refrushHp()
+    {
+        for (var i = 0; i < HpCells; i++) hpCell(i).GameObject.SetActive(false);
+        var cells = Math.Clamp(Logo.role_max_hp, 0, HpCells);
+        var full = Math.Clamp(Logo.role_hp, 0, HpCells);
+        for (var i = 0; i < cells; i++)
+        {
+            var cell = hpCell(i);
+            cell.GameObject.SetActive(true);
+            cell.Sprite = SpriteLibrary.Get(HpEmptySprite);
+        }
+        for (var i = 0; i < full; i++) hpCell(i).Sprite = SpriteLibrary.Get(HpFullSprite);
+    }
+
+    /// <summary>Adds <paramref name="t_value"/> cells (negative removes), kept within 0 … <c>role_max_hp</c>.</summary>
+    public void roleAddHp(int t_value)
+    {
+        Logo.role_hp += t_value;
+        if (Logo.role_hp >= Logo.role_max_hp) Logo.role_hp = Logo.role_max_hp;
+        if (Logo.role_hp <= 0) Logo.role_hp = 0;
+        refrushHp();
+    }
+
+    /// <summary>One hit on the hero: the flash restarts, and the stage may let it cost health.</summary>
+    public void roleBeHit(int atk_value)
+    {
+        img_be_hit.SetActive(true);
+        role_be_hit_time = 0f;
+        if (Logo.all_role_can_be_hit == 1) roleAddHp(-atk_value);
+    }
+
+    /// <summary>Ends the battle: freezes it, shows the victory or the defeat panel, and asks for an interstitial.</summary>
+    public void dealEnd(bool t_win)
+    {
+        is_win = t_win;
+        Time.TimeScale = 0f;
+        if (t_win)
+        {
+            ui_end.SetActive(true);
+            temp_get_exp = game_get_xiuwei;
+            showReward();
+        }
+        else
+        {
+            ui_relive.SetActive(true);
+        }
+        showInser();
+    }
+
+    /// <summary>The victory panel: 0 watches a video for five times the reward, 1 collects and leaves.</summary>
+    public void btnEnd(int index)
+    {
+        if (index == 0) ShowRewardBasedVideo(VideoFiveFold);
+        else if (index == 1) collectAndLeave();
+    }
+
+    /// <summary>The defeat panel: 0 gives up with the plain points, 1 watches a video to revive.</summary>
+    public void btnRelive(int index)
+    {
+        if (index == 0)
+        {
+            Logo.useXiuWei(game_get_xiuwei);
+            Time.TimeScale = 1f;
+            SceneManager.LoadScene(SceneNames.Logo);
+        }
+        else if (index == 1)
+        {
+            ShowRewardBasedVideo(VideoRelive);
+        }
+    }
+
+    /// <summary>The watched video's reward: five times the battle's points (never more, however often granted).</summary>
+    public void getVideoXiuWei()
+    {
+        ui_end.Find(VideoButtonChild)!.SetActive(false);
+        temp_get_exp = game_get_xiuwei * RewardMultiplier;
+        showReward();
+        ui_end.Find(LeaveButtonChild)!.Transform.LocalPosition = LeaveButtonAfterVideo;
+    }
+
+    /// <summary>Brings the hero back with five full cells of five and 20 s of invincibility.</summary>
+    public void gameRelive()
+    {
+        in_clear_state = 0;
+        Time.TimeScale = 1f;
+        ui_relive.SetActive(false);
+        Logo.role_max_hp = ReliveHp;
+        Logo.role_hp = ReliveHp;
+        refrushHp();
+        var role = sp_role.GetComponent<Role>()!;
+        role.in_dead = false;
+        role.dead_time = 0f;
+        role_wudi_state = true;
+        role_wudi_time = 0f;
+    }
+
+    /// <summary>Asks for a rewarded video for <paramref name="index"/>'s purpose.</summary>
+    public void ShowRewardBasedVideo(int index)
+    {
+        video_index = index;
+        if (AdsManager.Instance is { } ads) ads.ShowRewardVideo(videoSuccess);
+        else Log.Write("no ads bridge in this run; the video cannot be shown");
+    }
+
+    /// <summary>A rewarded video was watched: grants the purpose of the latest request.</summary>
+    public void videoSuccess()
+    {
+        if (video_index == VideoFiveFold) getVideoXiuWei();
+        else if (video_index == VideoRelive) gameRelive();
+    }
+
+    /// <summary>Asks for an interstitial.</summary>
+    public void showInser() => AdsManager.Instance?.showInser();
+
+    /// <summary>The battle interface's buttons: 2 opens the settings popup (the battle goes on).</summary>
+    public void btnMain(int index)
+    {
+        if (index != SettingsButton) return;
+        var popup = Popup.Open(TemplatePaths.SetLayer, other_layer);
+        popup.GetComponent<SetLayer>()!.target_as = as_bg;
+    }
+
+    /// <summary>The helper video: asked for with purpose 10, which the battle grants nothing for.</summary>
+    public void btnHelpOpen_video(int index)
+    {
+        if (index == 0) ShowRewardBasedVideo(VideoHelper);
+    }
+
+    // Pays the reward and moves the story on; while the next scene is not built the panel stays
+    // and nothing is paid, so a second press cannot pay twice.
+    private void collectAndLeave()
+    {
+        if (!is_win)
+        {
+            Logo.useXiuWei(temp_get_exp);
+            return;
+        }
+        var next = BattleRoutes.SceneAfterVictory(Logo.battle_index);
+        if (next is null || !SceneManager.Contains(next))
+        {
+            Log.Write(next is null
+                ? $"battle_index {Logo.battle_index} leads nowhere; the victory panel stays and nothing is paid"
+                : $"scene \"{next}\" is not built yet; the victory panel stays and nothing is paid");
+            return;
+        }
+        Logo.useXiuWei(temp_get_exp);
+        Time.TimeScale = 1f;
+        BattleRoutes.ApplyVictory(Logo.battle_index);
+        SceneManager.LoadScene(next);
+    }
+
+    private Image hpCell(int i) => _hpCells[i] ??= hp_layer.Find(HpCellPrefix + i)!.GetComponent<Image>()!;
+
+    private void showReward() => ui_end.Find(RewardTextChild)!.GetComponent<Text>()!.Value = temp_get_exp.ToString();
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Jianghu.Engine.Audio;
+using Jianghu.Engine.Core;
+using Jianghu.Engine.Input;
+using Jianghu.Engine.Physics;
+using Jianghu.Engine.Rendering;
+using Jianghu.Engine.UI;
+using Jianghu.Game.Art.Battle;
+using Jianghu.Game.Battle;
+using Jianghu.Game.Class;
+using Jianghu.Game.Sound;
+using Jianghu.Game.Templates.Battle;
+using BattleController = Jianghu.Game.Class.Game;
+
+namespace Jianghu.Game.Scenes;
+
+/// <summary>
+/// Builds the battle "Game": the walled arena with its ground, the camera that follows the hero,
+/// the sprite layer that holds every actor (watched by the depth layer), the hero and the two
+/// allies' places, the battle interface, the panels and the tutorial, the sounds and the controller.
+/// </summary>
+public static partial class GameScene
+{
+    /// <summary>The walkable arena, inside the walls: every spawn point of hero, enemies and bosses lies in it.</summary>
+    public static readonly Vector2 ArenaMin = new(-4.6f, -6.5f);
+    public static readonly Vector2 ArenaMax = new(4.6f, 2.8f);
+
+    private const float WallThickness = 1f;
+    private const float GroundZ = 10f;
+    private const float CameraSmoothing = 0.15f;
+    private const float MusicVolume = 0.5f;
+    private const float EffectVolume = 0.8f;
+
+    // The courtyard picture is 13 × 9 units at scale 1, its back wall's foot 2.36 units below its top.
+    // It is stretched in height so that foot stands just behind the top wall and the flagstones
+    // reach below the bottom wall; the camera may look a little over the back wall.
+    private static readonly Vector2 GroundPictureSize = new(13f, 9f);
+    private const float PictureFloorTop = 2.36f;
+    private const float FloorAboveArena = 0.1f;
+    private const float FloorBelowArena = 0.3f;
+    private const float ViewAboveFloor = 1.7f;
+
+    private static readonly Vector3[] HelperPlaces = [new(-1.3f, -1.2f, -1f), new(1.3f, -1.2f, -1f)];
+
+    public static void Build(Scene scene)
+    {
+        var spLayer = new GameObject("sp_layer");
+        var depth = spLayer.AddComponent<SpLayer>();
+        depth.father_layer = spLayer.Transform;
+
+        Ground();
+        Walls();
+        var hero = HeroBuilder.Build();
+        hero.SetParent(spLayer, worldPositionStays: false);
+        var helpers = Helpers(spLayer);
+        MainCamera(hero);
+
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<CanvasLayer>();
+        var joystick = new GameObject("joystick");
+        joystick.SetParent(canvas, worldPositionStays: false);
+        var joysk = joystick.AddComponent<Joystick>();
+        hero.GetComponent<Role>()!.joysk = joysk;
+
+        var controllerObject = new GameObject("Game");
+        var game = controllerObject.AddComponent(new BattleController
+        {
+            sp_layer = spLayer,
+            sp_role = hero,
+            sp_help = helpers,
+            joysk = joysk,
+        });
+        Sounds(controllerObject, game);
+        BuildInterface(canvas, game);
+        AdsBridge();
+    }
+
+    private static void Ground()
+    {
+        var floorTop = ArenaMax.Y + FloorAboveArena;
+        var bottom = ArenaMin.Y - FloorBelowArena;
+        var stretch = (floorTop - bottom) / (GroundPictureSize.Y - PictureFloorTop);
+        var top = floorTop + PictureFloorTop * stretch;
+        var ground = new GameObject("arena");
+        ground.Transform.Position = new Vector3(0f, (top + bottom) / 2f, GroundZ);
+        ground.Transform.LocalScale = new Vector3(1f, stretch, 1f);
+        ground.AddComponent(new SpriteRenderer { SpritePath = BattleSprites.Arena });
+    }
+
+    // Four solid boxes just outside the walkable rectangle.
+    private static void Walls()
+    {
+        var walls = new GameObject("walls");
+        var size = ArenaMax - ArenaMin;
+        var middle = (ArenaMin + ArenaMax) / 2f;
+        var half = WallThickness / 2f;
+        Wall(walls, "wall_left", new Vector2(ArenaMin.X - half, middle.Y), new Vector2(WallThickness, size.Y + 2 * WallThickness));
+        Wall(walls, "wall_right", new Vector2(ArenaMax.X + half, middle.Y), new Vector2(WallThickness, size.Y + 2 * WallThickness));
+        Wall(walls, "wall_bottom", new Vector2(middle.X, ArenaMin.Y - half), new Vector2(size.X + 2 * WallThickness, WallThickness));
+        Wall(walls, "wall_top", new Vector2(middle.X, ArenaMax.Y + half), new Vector2(size.X + 2 * WallThickness, WallThickness));
+    }
+
+    private static void Wall(GameObject parent, string name, Vector2 centre, Vector2 size)
+    {
+        var wall = new GameObject(name) { Layer = BattleLayers.Wall };
+        wall.SetParent(parent, worldPositionStays: false);
+        wall.Transform.LocalPosition = new Vector3(centre, 0f);
+        wall.AddComponent(new BoxCollider2D { Size = size, IsStatic = true });
+    }
+
+    // The allies' places beside the hero; their figures are added when they are hired.
+    private static GameObject[] Helpers(GameObject spLayer)
+    {
+        var helpers = new GameObject[HelperPlaces.Length];
+        for (var i = 0; i < helpers.Length; i++)
+        {
+            helpers[i] = new GameObject("sp_help" + i);
+            helpers[i].SetParent(spLayer, worldPositionStays: false);
+            helpers[i].Transform.LocalPosition = HelperPlaces[i];
+            helpers[i].SetActive(false);
+        }
+        return helpers;
+    }
+
+    // The arena is taller than the view: the camera follows the hero up and down, over the floor
+    // and a strip of the back wall.
+    private static void MainCamera(GameObject hero)
+    {
+        var cameraObject = new GameObject("Main Camera");
+        cameraObject.AddComponent<Camera>();
+        var follow = cameraObject.AddComponent(new FollowCamera { Target = hero.Transform, Smoothing = CameraSmoothing });
+        var halfWidth = GroundPictureSize.X / 2f;
+        var bottom = ArenaMin.Y - FloorBelowArena;
+        var top = ArenaMax.Y + FloorAboveArena + ViewAboveFloor;
+        follow.Bounds = [new(-halfWidth, bottom), new(halfWidth, bottom), new(halfWidth, top), new(-halfWidth, top)];
+        var start = follow.Confine(new Vector2(0f, -1.8f));
+        cameraObject.Transform.Position = new Vector3(start, 0f);
+    }
+
+    private static void Sounds(GameObject controller, BattleController game)
+    {
+        game.as_bg = controller.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.BattleMusic), Loop = true, Volume = MusicVolume });
+        game.as_dead = Effect(controller, SoundNames.Death);
+        game.as_hit = Effect(controller, SoundNames.Hit);
+        game.as_shoot = Effect(controller, SoundNames.Throw);
+        game.as_addhp = Effect(controller, SoundNames.Heal);
+    }
+
+    private static AudioSource Effect(GameObject controller, string sound) =>
+        controller.AddComponent(new AudioSource { Clip = SoundLibrary.Get(sound), Volume = EffectVolume });
+
+    // A battle started straight from the command line still has its ads bridge; after the title the
+    // title's bridge is already there and this copy removes itself.
+    private static void AdsBridge()
+    {
+        var bridge = new GameObject(Class.New.AdsManager.BridgeObjectName);
+        bridge.AddComponent<Class.New.AdsManager>();
+        bridge.AddComponent<DontDestroy>();
+        bridge.AddComponent<RemoveIfExist>();
+    }
+}
