@@ -54,7 +54,7 @@ internal static class BackPainter
         Ink.Shape(canvas, cloth, canvas.Linear(new(-0.3f, 0f), new(1.3f, -2.5f), Gradient.Between(Ink.Lighter(look.Cape, 0.15f), Ink.Darker(look.Cape, 0.2f))), InkPalette.InkBlack, RigArt.Line);
         // The lining shows where the cape turns back at its trailing edge.
         var lining = Ink.Loop(new(0.95f, -0.6f), new(1.4f, -2.55f), new(0.9f, -2.85f), new(1.08f, -1.7f));
-        canvas.Fill(lining, Ink.Darker(look.Accent, 0.1f));
+        canvas.Fill(lining, Ink.Darker(look.Accent, 0.3f));
         canvas.Brush(Ink.Curve(new(0.25f, -0.3f), new(0.55f, -1.4f), new(0.6f, -2.65f)), 0.05f, InkPalette.InkBlack.WithAlpha(0.55f));
         canvas.Brush(Ink.Curve(new(-0.1f, -0.5f), new(0.05f, -1.6f), new(-0.05f, -2.75f)), 0.05f, InkPalette.InkBlack.WithAlpha(0.45f));
     }

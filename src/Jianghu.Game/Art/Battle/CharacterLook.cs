@@ -2,17 +2,6 @@ using Jianghu.Engine.Rendering.Painting;
 
 namespace Jianghu.Game.Art.Battle;
 
-internal enum HeadStyle { Topknot, Headband, StrawHat, Helmet, Mask, TallHat, Hood, Ape, ApeKing, Turban }
-
-internal enum TorsoStyle { Robe, Tunic, Armour, Fur }
-
-internal enum WeaponStyle { None, Saber, Spear, Bow, Sword, Axe, Halberd, Staff }
-
-internal enum BackStyle { None, Scabbard, Quiver, Cape }
-
-/// <summary>How a figure moves when it attacks.</summary>
-internal enum AttackStyle { Throw, Chop, Thrust, Swipe, Bow, Cast }
-
 /// <summary>What a humanoid figure wears and carries, and how it moves: everything its pictures and clips are made from.</summary>
 internal sealed record CharacterLook(string Name)
 {

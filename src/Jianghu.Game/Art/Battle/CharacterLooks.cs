@@ -59,7 +59,7 @@ internal static class CharacterLooks
         11 => new("enemy11")
         {
             Body = new() { Chest = 0.68f, ArmWidth = 0.34f, LegWidth = 0.42f, Hem = -0.85f }, Size = 1.2f, Head = HeadStyle.Helmet, Torso = TorsoStyle.Armour,
-            Weapon = WeaponStyle.Halberd, Back = BackStyle.Cape, Attack = AttackStyle.Chop, Cloth = Crimson, ClothShade = InkPalette.CinnabarDeep,
+            Weapon = WeaponStyle.Halberd, Back = BackStyle.Cape, Attack = AttackStyle.Sweep, Cloth = Crimson, ClothShade = InkPalette.CinnabarDeep,
             Metal = Iron, Headgear = Iron, Accent = Crimson, Cape = InkPalette.Cinnabar, Trousers = InkPalette.InkDark, Beard = true,
             IdleSeconds = 1.7f, WalkSeconds = 0.85f,
         },

@@ -5,10 +5,6 @@ namespace Jianghu.Game.Art.Battle;
 /// <summary>Builds the characters' rigs and lists the pictures of their parts.</summary>
 internal static class CharacterRigs
 {
-    public static string HeroName(int look) => "hero" + look;
-
-    public static string EnemyName(int kind) => "enemy" + kind;
-
     public static SkeletonData Hero(int look)
     {
         var figure = CharacterLooks.Hero(look);

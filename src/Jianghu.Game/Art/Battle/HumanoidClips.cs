@@ -51,6 +51,8 @@ internal static class HumanoidClips
     {
         float t = look.WalkSeconds;
         float armSwing = look.Torso == TorsoStyle.Fur ? 34f : 22f;
+        // A hand that holds a weapon keeps it steady instead of swinging it about.
+        float nearSwing = look.Weapon == WeaponStyle.None ? armSwing : 7f;
         var m = new Motion(part => Has(look, part));
         m.Wave(Root, t, p => (0f, 0f, -0.07f * Motion.Cos(2f * p)))
             .Wave(Body, t, p => (4f + 1.5f * Motion.Sin(2f * p), 0f, 0f))
@@ -59,8 +61,8 @@ internal static class HumanoidClips
             .Wave(LegNearLower, t, p => (6f + 48f * MathF.Max(0f, -Motion.Sin(p)), 0f, 0f))
             .Wave(LegFarUpper, t, p => (27f * Motion.Cos(p), 0f, 0f))
             .Wave(LegFarLower, t, p => (6f + 48f * MathF.Max(0f, Motion.Sin(p)), 0f, 0f))
-            .Wave(ArmNearUpper, t, p => (armSwing * Motion.Cos(p), 0f, 0f))
-            .Wave(ArmNearLower, t, p => (-12f * MathF.Max(0f, -Motion.Cos(p)), 0f, 0f))
+            .Wave(ArmNearUpper, t, p => (nearSwing * Motion.Cos(p), 0f, 0f))
+            .Wave(ArmNearLower, t, p => (-nearSwing * 0.5f * MathF.Max(0f, -Motion.Cos(p)), 0f, 0f))
             .Wave(ArmFarUpper, t, p => (-armSwing * Motion.Cos(p), 0f, 0f))
             .Wave(ArmFarLower, t, p => (-12f * MathF.Max(0f, Motion.Cos(p)), 0f, 0f))
             .Wave(Weapon, t, p => (4f * Motion.Sin(2f * p), 0f, 0f))
@@ -105,6 +107,7 @@ internal static class HumanoidClips
         switch (style)
         {
             case AttackStyle.Thrust: Thrust(m); break;
+            case AttackStyle.Sweep: Sweep(m); break;
             case AttackStyle.Swipe: Swipe(m); break;
             case AttackStyle.Bow: Bow(m); break;
             case AttackStyle.Cast: Cast(m); break;
@@ -128,6 +131,23 @@ internal static class HumanoidClips
             .Key(LegNearLower, 0f).Key(LegNearLower, strike, 12f).Key(LegNearLower, t)
             .Key(LegFarUpper, 0f).Key(LegFarUpper, strike, 22f).Key(LegFarUpper, t)
             .Key(Back, 0f).Key(Back, strike, 14f).Key(Back, t);
+    }
+
+    /// <summary>A polearm's cleave: the blade is swung up and back over the shoulder, then brought round and down in front.</summary>
+    private static void Sweep(Motion m)
+    {
+        float t = AttackSeconds, raise = 0.2f, strike = 0.3f, follow = 0.4f;
+        m.Key(ArmNearUpper, 0f).Key(ArmNearUpper, raise, 70f).Key(ArmNearUpper, strike, -60f).Key(ArmNearUpper, follow, -40f).Key(ArmNearUpper, t)
+            .Key(ArmNearLower, 0f).Key(ArmNearLower, raise, 20f).Key(ArmNearLower, strike, -10f).Key(ArmNearLower, t)
+            .Key(Weapon, 0f).Key(Weapon, raise, -128f).Key(Weapon, strike, 150f).Key(Weapon, follow, 112f).Key(Weapon, t)
+            .Key(ArmFarUpper, 0f).Key(ArmFarUpper, raise, -40f).Key(ArmFarUpper, strike, 30f).Key(ArmFarUpper, t)
+            .Key(Body, 0f).Key(Body, raise, -10f).Key(Body, strike, 18f).Key(Body, follow, 8f).Key(Body, t)
+            .Key(Head, 0f).Key(Head, raise, 5f).Key(Head, strike, -10f).Key(Head, t)
+            .Key(Root, 0f).Key(Root, raise, x: 0.12f).Key(Root, strike, x: -0.4f, y: -0.06f).Key(Root, t)
+            .Key(LegNearUpper, 0f).Key(LegNearUpper, strike, -30f).Key(LegNearUpper, t)
+            .Key(LegNearLower, 0f).Key(LegNearLower, strike, 12f).Key(LegNearLower, t)
+            .Key(LegFarUpper, 0f).Key(LegFarUpper, strike, 22f).Key(LegFarUpper, t)
+            .Key(Back, 0f).Key(Back, strike, 16f).Key(Back, t);
     }
 
     /// <summary>Drawn back, then a long lunging thrust that keeps the point level.</summary>

@@ -7,7 +7,6 @@ internal static class InkPaletteExtras
 {
     public static readonly PaintColor Shadow = PaintColor.FromHex(0x1E1C22);
     public static readonly PaintColor Skin = PaintColor.FromHex(0xE9CFAE);
-    public static readonly PaintColor SkinShade = PaintColor.FromHex(0xC9A47E);
     public static readonly PaintColor SkinTan = PaintColor.FromHex(0xC8946A);
     public static readonly PaintColor Hair = PaintColor.FromHex(0x1A1816);
 
