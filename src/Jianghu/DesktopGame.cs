@@ -17,6 +17,10 @@ public static class DesktopGame
     private const string WindowTitle = "江湖飞刀";
     private const float LongestFrameSeconds = 0.1f;
 
+    // The title's sprites come first in the library and take two workers about as long as the window
+    // takes to open; more workers only slow the window, the GL driver and the font bake down.
+    private static readonly int PaintingWorkers = Math.Max(2, Environment.ProcessorCount / 4);
+
     public static int Run(GameOptions options)
     {
         var location = SaveLocation.ForApp("Jianghu");
@@ -43,36 +47,51 @@ public static class DesktopGame
     private static int RunGame(GameOptions options, SaveLocation location)
     {
         var clock = StartupClock.Begin();
-        var opened = StoreOpener.Open(options.SavePath ?? location.SaveFile);
-        clock.Mark("store");
-        if (opened.Refused) throw new StartupError(opened.RefusalMessage ?? "This save is in use by another game.", StartupError.SaveInUse);
-        using var store = opened.Store!;
+        // Only the save's lock is taken here, so a second game is turned away before it opens a window;
+        // SQLite opens the file on a worker while the window opens.
+        var opening = StoreOpener.OpenInBackground(options.SavePath ?? location.SaveFile);
+        if (opening is { IsCompletedSuccessfully: true, Result: { Refused: true } refused })
+            throw new StartupError(refused.RefusalMessage ?? "This save is in use by another game.", StartupError.SaveInUse);
+        clock.Mark("save lock");
+        clock.OnWorker("store", opening);
+        try
+        {
+            return RunWithSave(options, opening, clock);
+        }
+        finally
+        {
+            CloseStore(opening);
+        }
+    }
 
-        // The font is found and baked while the window opens.
-        var font = Task.Run(() => PrepareFont(options.FontPath, opened.Notices));
-        GameContent.Register();
-        _ = SpriteLibrary.PaintInBackground(SpriteLibrary.Paths);
-        clock.Mark("content");
+    private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, StartupClock clock)
+    {
+        var font = Task.Run(() => PrepareFont(options.FontPath, opening));
+        clock.OnWorker("font", font);
+        // The main thread leaves the registries alone until it has waited for the content.
+        var content = Task.Run(GameContent.Register);
+        clock.OnWorker("content", content);
+        clock.OnWorker("sprites", Task.Run(async () =>
+        {
+            await content;
+            await SpriteLibrary.PaintInBackground(SpriteLibrary.Paths, PaintingWorkers);
+        }));
 
-        RequireDisplay();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, WindowTitle);
-        if (!Raylib.IsWindowReady()) throw new StartupError("Jianghu could not open a window (no display or no OpenGL driver).", StartupError.NoDisplay);
+        OpenWindow(options);
         clock.Mark("window");
         try
         {
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(640, 360);
-            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             using var audio = new RaylibAudioBackend();
             clock.Mark("audio");
+            content.GetAwaiter().GetResult();
+            var opened = opening.GetAwaiter().GetResult();
+            clock.Mark("content and store");
             var (atlas, pixels) = AwaitFont(font);
             using var graphics = new RaylibGraphics(atlas, pixels);
             clock.Mark("glyphs");
             var input = new RaylibInput();
             IHost host = options.AdsEnabled ? new DesktopAdsHost(DesktopHostSettings.Options(options.AdSeconds)) : new NoHost();
-            using var runtime = new Runtime(new RuntimeServices(graphics, input, audio, host, store));
+            using var runtime = new Runtime(new RuntimeServices(graphics, input, audio, host, opened.Store!));
             StartupNotices.Set(opened.Notices);
             runtime.Start(options.Scene ?? SceneNames.Logo, options.Seed);
             clock.Mark("scene");
@@ -82,6 +101,26 @@ public static class DesktopGame
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static void OpenWindow(GameOptions options)
+    {
+        RequireDisplay();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, WindowTitle);
+        if (!Raylib.IsWindowReady()) throw new StartupError("Jianghu could not open a window (no display or no OpenGL driver).", StartupError.NoDisplay);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    // A start that stopped early still waits for an open under way, so the save is closed cleanly.
+    // WaitAny, unlike Wait, does not throw for an open that failed: that one holds nothing to close.
+    private static void CloseStore(Task<StoreOpenResult> opening)
+    {
+        Task.WaitAny(opening);
+        if (opening.IsCompletedSuccessfully) opening.Result.Store?.Dispose();
     }
 
     private static int Loop(Runtime runtime, RaylibGraphics graphics, RaylibInput input, GameOptions options, StartupClock clock)
@@ -127,13 +166,14 @@ public static class DesktopGame
             Raylib.ToggleBorderlessWindowed();
     }
 
-    private static (FontAtlas Atlas, MipChain Pixels) PrepareFont(string? explicitPath, IReadOnlyList<string> notices)
+    private static async Task<(FontAtlas Atlas, MipChain Pixels)> PrepareFont(string? explicitPath, Task<StoreOpenResult> opening)
     {
         var source = new FontLocator().Locate(explicitPath);
-        var glyphs = new GlyphSet()
-            .Add(AssemblyStrings.Of(typeof(GameContent).Assembly))
-            .Add(notices);
+        var glyphs = new GlyphSet().Add(AssemblyStrings.Of(typeof(GameContent).Assembly));
         var atlas = FontAtlas.Bake(source, glyphs.Codepoints);
+        // Save notices are rare but can name a folder in any script: only then is the atlas baked again.
+        var baked = glyphs.Count;
+        if (glyphs.Add((await opening).Notices).Count > baked) atlas = FontAtlas.Bake(source, glyphs.Codepoints);
         Log.Write($"font {Path.GetFileName(source.Path)}: {glyphs.Count} glyphs baked into {atlas.Width}×{atlas.Height}");
         return (atlas, MipChain.Build(atlas.ToRgba(), atlas.Width, atlas.Height));
     }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Jianghu.Engine.Rendering;
 
 /// <summary>
@@ -7,12 +9,17 @@ namespace Jianghu.Engine.Rendering;
 public static class SpriteLibrary
 {
     private static readonly Dictionary<string, Lazy<Sprite>> Sprites = new();
+    private static readonly List<string> RegistrationOrder = new();
     private static readonly object Gate = new();
 
-    /// <summary>Registers (or replaces) the painter of a path.</summary>
+    /// <summary>Registers (or replaces, keeping its place in <see cref="Paths"/>) the painter of a path.</summary>
     public static void Register(string path, Func<Sprite> painter)
     {
-        lock (Gate) Sprites[path] = new Lazy<Sprite>(painter, LazyThreadSafetyMode.ExecutionAndPublication);
+        lock (Gate)
+        {
+            if (!Sprites.ContainsKey(path)) RegistrationOrder.Add(path);
+            Sprites[path] = new Lazy<Sprite>(painter, LazyThreadSafetyMode.ExecutionAndPublication);
+        }
     }
 
     /// <summary>Whether a painter is registered under the path.</summary>
@@ -21,10 +28,10 @@ public static class SpriteLibrary
         lock (Gate) return Sprites.ContainsKey(path);
     }
 
-    /// <summary>All registered paths.</summary>
+    /// <summary>All registered paths, in the order they were first registered.</summary>
     public static IReadOnlyCollection<string> Paths
     {
-        get { lock (Gate) return Sprites.Keys.ToArray(); }
+        get { lock (Gate) return RegistrationOrder.ToArray(); }
     }
 
     /// <summary>The sprite of a path; an unknown path is a developer's error and names the path.</summary>
@@ -40,12 +47,15 @@ public static class SpriteLibrary
     }
 
     /// <summary>
-    /// Paints the given sprites on worker threads, so start-up can open the window meanwhile.
-    /// A <see cref="Get"/> that arrives first simply waits for (or does) that one painting.
+    /// Paints the given sprites on at most <paramref name="workers"/> worker threads (null: as many as the
+    /// thread pool gives), so start-up can open the window meanwhile. Each worker takes the next path in
+    /// the given order, so the sprites listed first are ready first. A <see cref="Get"/> that arrives
+    /// first simply waits for (or does) that one painting.
     /// </summary>
-    public static Task PaintInBackground(IEnumerable<string> paths)
+    public static Task PaintInBackground(IEnumerable<string> paths, int? workers = null)
     {
-        var list = paths.ToArray();
-        return Task.Run(() => Parallel.ForEach(list, path => Get(path)));
+        var inOrder = Partitioner.Create(paths.ToArray(), EnumerablePartitionerOptions.NoBuffering);
+        var options = new ParallelOptions { MaxDegreeOfParallelism = workers ?? -1 };
+        return Task.Run(() => Parallel.ForEach(inOrder, options, path => Get(path)));
     }
 }

@@ -13,10 +13,26 @@ public static class StoreOpener
         "另一个游戏进程正在使用这个存档，请先关闭它再启动。 / Another game process is already using this save; close it and start again.";
 
     /// <summary>Opens the save file at <paramref name="path"/>; never throws for anything found on disk.</summary>
-    public static StoreOpenResult Open(string path)
+    public static StoreOpenResult Open(string path) => Lock(path, out var openLocked) ?? openLocked();
+
+    /// <summary>
+    /// As <see cref="Open"/>, but only the save's lock is taken on the calling thread; SQLite opens the
+    /// file on a worker thread. A refusal, or an unwritable folder, is settled before this returns: the
+    /// task is then already complete, so a caller can turn a second game away before it shows anything.
+    /// </summary>
+    public static Task<StoreOpenResult> OpenInBackground(string path)
+        => Lock(path, out var openLocked) is { } settled ? Task.FromResult(settled) : Task.Run(openLocked);
+
+    /// <summary>
+    /// Takes the save's lock, which is one small file open. Returns the result when that already settles
+    /// it (the save is held elsewhere, or nothing can be written there); otherwise <paramref name="openLocked"/>
+    /// opens the locked save.
+    /// </summary>
+    private static StoreOpenResult? Lock(string path, out Func<StoreOpenResult> openLocked)
     {
         string fullPath = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(fullPath)!;
+        openLocked = () => throw new InvalidOperationException("The save was not locked.");
         SaveLock? saveLock;
         try
         {
@@ -28,7 +44,12 @@ public static class StoreOpener
             return Unsaved(folder);
         }
         if (saveLock is null) return StoreOpenResult.Refusal(RefusalMessage);
+        openLocked = () => OpenSafely(fullPath, saveLock);
+        return null;
+    }
 
+    private static StoreOpenResult OpenSafely(string fullPath, SaveLock saveLock)
+    {
         try
         {
             return OpenLocked(fullPath, saveLock);
@@ -36,7 +57,7 @@ public static class StoreOpener
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException or InvalidDataException)
         {
             saveLock.Dispose();
-            return Unsaved(folder);
+            return Unsaved(Path.GetDirectoryName(fullPath)!);
         }
     }
 
