@@ -6,6 +6,7 @@ using Jianghu.Engine.Rendering.Fonts;
 using Jianghu.Engine.Rendering.Raylib;
 using Jianghu.Engine.Storage;
 using Jianghu.Game;
+using Jianghu.Game.Battle;
 using Jianghu.Game.Scenes;
 using Raylib_cs;
 
@@ -93,7 +94,7 @@ public static class DesktopGame
             IHost host = options.AdsEnabled ? new DesktopAdsHost(DesktopHostSettings.Options(options.AdSeconds)) : new NoHost();
             using var runtime = new Runtime(new RuntimeServices(graphics, input, audio, host, opened.Store!));
             StartupNotices.Set(opened.Notices);
-            runtime.Start(options.Scene ?? SceneNames.Logo, options.Seed);
+            runtime.Start(FirstScene(options), options.Seed);
             clock.Mark("scene");
             return Loop(runtime, graphics, input, options, clock);
         }
@@ -101,6 +102,13 @@ public static class DesktopGame
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static string FirstScene(GameOptions options)
+    {
+        if (options.Battle is not { } battle) return options.Scene ?? SceneNames.Logo;
+        BattleLaunch.Prepare(battle);
+        return SceneNames.Game;
     }
 
     private static void OpenWindow(GameOptions options)

@@ -1,3 +1,5 @@
+using Jianghu.Game.Battle;
+
 namespace Jianghu;
 
 /// <summary>What the command line asked for.</summary>
@@ -12,4 +14,7 @@ public sealed record GameOptions
     public string? ScreenshotPath { get; init; }
     public string? Scene { get; init; }
     public string? FontPath { get; init; }
+
+    /// <summary>A battle to start in instead of the title ("map:N" or "story:N"), already checked.</summary>
+    public StageConfiguration? Battle { get; init; }
 }

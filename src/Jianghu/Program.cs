@@ -1,3 +1,4 @@
+using Jianghu.Game.Battle;
 using System.CommandLine;
 
 namespace Jianghu;
@@ -18,10 +19,16 @@ public static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "PNG file for the last frame of a --frames run." };
         var scene = new Option<string?>("--scene") { Description = "Start in another scene (development)." };
         var font = new Option<string?>("--font") { Description = "A font file with Chinese glyphs (.ttf, .otf or .ttc)." };
+        var battle = new Option<string?>("--battle") { Description = "Start in a battle: map:N for a world-map stage, story:N for a story battle." };
+        battle.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } stage && StageConfigurations.TryFind(stage, out var error) is null)
+                result.AddError($"--battle: {error}");
+        });
 
         var root = new RootCommand("江湖飞刀 (Jianghu): a martial-arts action game.")
         {
-            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font,
+            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle,
         };
         root.SetAction(parsed =>
         {
@@ -36,6 +43,7 @@ public static class Program
                 ScreenshotPath = parsed.GetValue(screenshot),
                 Scene = parsed.GetValue(scene),
                 FontPath = parsed.GetValue(font),
+                Battle = parsed.GetValue(battle) is { } stage ? StageConfigurations.TryFind(stage, out _) : null,
             };
             return DesktopGame.Run(options);
         });

@@ -4,15 +4,17 @@ namespace Jianghu.Game.Battle;
 
 /// <summary>
 /// Starts a chosen battle straight from the command line, for playing and checking every battle
-/// without walking the story to it: the saved profile is loaded as the title would load it, then
-/// the battle's configuration is written from the stage table.
+/// without walking the story to it.
 /// </summary>
 public static class BattleLaunch
 {
-    /// <summary>Prepares "map:N" or "story:N"; false with a reason when there is no such battle.</summary>
-    public static bool TryPrepare(string stage, out string error)
+    /// <summary>
+    /// Loads the saved profile as the title would (the hero's numbers come from the saved upgrades),
+    /// then writes the battle's configuration; the caller then loads the battle scene.
+    /// </summary>
+    public static void Prepare(StageConfiguration battle)
     {
         Logo.loadProfile();
-        return StageConfigurations.TryWrite(stage, out error);
+        battle.Write();
     }
 }

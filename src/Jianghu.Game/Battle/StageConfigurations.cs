@@ -50,12 +50,10 @@ public static class StageConfigurations
     public static StageConfiguration? StoryBattle(int battleIndex) => StoryBattles.GetValueOrDefault(battleIndex);
 
     /// <summary>Writes a map stage's configuration; refuses (writing nothing) a stage the map does not have.</summary>
-    public static bool TryWriteMapStage(int index, out string error) =>
-        TryWriteRow(MapStage(index), $"there is no map stage {index}; the map has stages {string.Join(", ", MapStageNumbers)}", out error);
+    public static bool TryWriteMapStage(int index, out string error) => TryWriteRow(TryFindMapStage(index, out error));
 
     /// <summary>Writes a story battle's configuration; refuses (writing nothing) an unknown battle.</summary>
-    public static bool TryWriteStoryBattle(int battleIndex, out string error) =>
-        TryWriteRow(StoryBattle(battleIndex), $"there is no story battle {battleIndex}; the story battles are {string.Join(", ", StoryBattleNumbers)}", out error);
+    public static bool TryWriteStoryBattle(int battleIndex, out string error) => TryWriteRow(TryFindStoryBattle(battleIndex, out error));
 
     /// <summary>
     /// Writes the configuration named by <paramref name="stage"/>: "map:N" for a map stage or
@@ -63,27 +61,38 @@ public static class StageConfigurations
     /// the profile must be loaded first. On refusal nothing is written and <paramref name="error"/>
     /// says why.
     /// </summary>
-    public static bool TryWrite(string stage, out string error)
+    public static bool TryWrite(string stage, out string error) => TryWriteRow(TryFind(stage, out error));
+
+    /// <summary>The configuration named by "map:N" or "story:N", or null with the reason there is none.</summary>
+    public static StageConfiguration? TryFind(string stage, out string error)
     {
-        if (TryNumberAfter(stage, MapPrefix, out var map)) return TryWriteMapStage(map, out error);
-        if (TryNumberAfter(stage, StoryPrefix, out var story)) return TryWriteStoryBattle(story, out error);
+        if (TryNumberAfter(stage, MapPrefix, out var map)) return TryFindMapStage(map, out error);
+        if (TryNumberAfter(stage, StoryPrefix, out var story)) return TryFindStoryBattle(story, out error);
         error = $"\"{stage}\" names no battle; use {MapPrefix}N or {StoryPrefix}N";
-        return false;
+        return null;
+    }
+
+    private static StageConfiguration? TryFindMapStage(int index, out string error)
+    {
+        var row = MapStage(index);
+        error = row is null ? $"there is no map stage {index}; the map has stages {string.Join(", ", MapStageNumbers)}" : "";
+        return row;
+    }
+
+    private static StageConfiguration? TryFindStoryBattle(int battleIndex, out string error)
+    {
+        var row = StoryBattle(battleIndex);
+        error = row is null ? $"there is no story battle {battleIndex}; the story battles are {string.Join(", ", StoryBattleNumbers)}" : "";
+        return row;
     }
 
     private static StageConfiguration Map(int[] kinds, int needKill, int boss, int minHp, int maxHp, int bossHp) =>
         new(BattleRoutes.MapStage, kinds, needKill, MapMinAdd, MapMaxAdd, boss, minHp, maxHp, bossHp);
 
-    private static bool TryWriteRow(StageConfiguration? row, string refusal, out string error)
+    private static bool TryWriteRow(StageConfiguration? row)
     {
-        if (row is null)
-        {
-            error = refusal;
-            return false;
-        }
-        row.Write();
-        error = "";
-        return true;
+        row?.Write();
+        return row is not null;
     }
 
     private static bool TryNumberAfter(string text, string prefix, out int number)

@@ -18,15 +18,26 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the game with arguments under xvfb-run; returns the exit code and everything it printed.</summary>
-    public static (int ExitCode, string Output) Run(params string[] gameArgs)
+    public static (int ExitCode, string Output) Run(params string[] gameArgs) =>
+        Start("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ExecutablePath() }.Concat(gameArgs));
+
+    /// <summary>Runs the game with no screen at all, for what it must settle before opening a window.</summary>
+    public static (int ExitCode, string Output) RunWithoutScreen(params string[] gameArgs) =>
+        Start("dotnet", new[] { ExecutablePath() }.Concat(gameArgs), withoutDisplay: true);
+
+    private static (int ExitCode, string Output) Start(string program, IEnumerable<string> arguments, bool withoutDisplay = false)
     {
-        var info = new ProcessStartInfo("xvfb-run")
+        var info = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ExecutablePath() }.Concat(gameArgs))
-            info.ArgumentList.Add(arg);
+        foreach (var arg in arguments) info.ArgumentList.Add(arg);
+        if (withoutDisplay)
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

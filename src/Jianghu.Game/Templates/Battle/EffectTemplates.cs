@@ -21,6 +21,9 @@ public static class EffectTemplates
     private static readonly Color WordInk = Color.FromHex(0xE0412B);
     private static readonly Color BurnInk = Color.FromHex(0x8FD14F);
 
+    // A dark ink rim keeps the pale numbers readable on the pale flagstones.
+    private static readonly Color NumberRim = Color.FromHex(0x1E1A17);
+
     public static GameObject Effect(string name)
     {
         var root = new GameObject(name);
@@ -41,7 +44,7 @@ public static class EffectTemplates
     private static GameObject Number(string name, float size, Color ink)
     {
         var root = new GameObject(name);
-        var text = root.AddComponent(new TextMesh { CharacterSize = size, Color = ink });
+        var text = root.AddComponent(new TextMesh { CharacterSize = size, Color = ink, Outline = NumberRim });
         root.AddComponent(new UpTxt { txt = text });
         return root;
     }
