@@ -45,6 +45,9 @@ public sealed class SkeletonBuilder
         AddPart(name, null, sprite, parent, new PartPose(offset, rotation, scale ?? Vector2.One), pivot, order);
 
     /// <summary>Adds a clip of <paramref name="seconds"/> whose tracks <paramref name="tracks"/> adds.</summary>
+    /// <param name="name">The clip's name, unique in the rig.</param>
+    /// <param name="seconds">The clip's length.</param>
+    /// <param name="tracks">Adds the clip's keyframed tracks.</param>
     /// <param name="loops">Whether a play that does not give a repeat count repeats without end.</param>
     public SkeletonBuilder Clip(string name, float seconds, bool loops, Action<ClipBuilder> tracks)
     {

@@ -39,8 +39,14 @@ public sealed class Joystick : Renderer
     /// <summary>Whether the joystick reads input; when false it is not dragged and its axes are 0.</summary>
     public bool Activated { get; private set; } = true;
 
-    /// <summary>True while the on-screen stick is held.</summary>
-    public bool Dragging { get { Refresh(); return _dragging; } }
+    /// <summary>
+    /// True while the joystick is being worked: the on-screen stick held, the pad's stick pushed or a
+    /// movement key down. A player walking with the keys drags the stick as surely as one with the mouse.
+    /// </summary>
+    public bool Dragging { get { Refresh(); return _dragging || _axis != Vector2.Zero; } }
+
+    /// <summary>True while the on-screen stick is held under the pointer.</summary>
+    public bool PointerHeld { get { Refresh(); return _dragging; } }
 
     /// <summary>Both axes, each −1…1 (y up).</summary>
     public Vector2 Axis { get { Refresh(); return _axis; } }

@@ -190,7 +190,7 @@ public sealed class Role : Component
 
     private void Move(Game game)
     {
-        var dragged = IsDragged();
+        var dragged = joysk is { Dragging: true };
         if (atk_ing)
         {
             if (!dragged) return;
@@ -222,9 +222,6 @@ public sealed class Role : Component
         PlayBoth(BattleClips.Walk);
         act_index = ActWalk;
     }
-
-    // Keys and a pad stick move the hero as a drag of the on-screen stick does.
-    private bool IsDragged() => joysk is { } stick && (stick.Dragging || stick.Axis != Vector2.Zero);
 
     private void PlayBoth(string clip)
     {

@@ -148,8 +148,9 @@ public class JoystickTests
 
         joystick.Activate();
         game.RunFrames(1);
-        // The held pointer does not pick the drag up again; the keys read at once.
-        Assert.False(joystick.Dragging);
+        // The held pointer does not pick the drag up again; the keys read at once, and count as working the stick.
+        Assert.False(joystick.PointerHeld);
+        Assert.True(joystick.Dragging);
         AssertAxis(new Vector2(0f, 1f), joystick);
     }
 
