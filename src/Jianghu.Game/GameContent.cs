@@ -1,6 +1,8 @@
 using Jianghu.Engine.Core;
 using Jianghu.Game.Art;
 using Jianghu.Game.Art.Battle;
+using Jianghu.Game.Art.Story;
+using Jianghu.Game.Art.Hub;
 using Jianghu.Game.Scenes;
 using Jianghu.Game.Sound;
 using Jianghu.Game.Templates;
@@ -21,6 +23,12 @@ public static class GameContent
         {
             TitleArt.Register();
             BattleArt.Register();
+            PrologueArt.Register();
+            ValleyArt.Register();
+            HubUpgradeArt.Register();
+            HubCoreArt.Register();
+            HubAreaArt.Register();
+            World2Art.EnsureRegistered();
             // Touching the library starts the music's synthesis on a worker thread, ahead of the title.
             _ = SoundLibrary.Names;
             _artRegistered = true;
@@ -28,5 +36,9 @@ public static class GameContent
         GameTemplates.Register();
         SceneManager.Register(SceneNames.Logo, LogoScene.Build);
         SceneManager.Register(SceneNames.Game, GameScene.Build);
+        SceneManager.Register(SceneNames.World0, World0Scene.Build);
+        SceneManager.Register(SceneNames.World1, World1Scene.Build);
+        SceneManager.Register(SceneNames.World2, World2Scene.Build);
+        SceneManager.Register(SceneNames.Place0, Place0Scene.Build);
     }
 }

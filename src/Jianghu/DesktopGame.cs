@@ -7,6 +7,7 @@ using Jianghu.Engine.Rendering.Raylib;
 using Jianghu.Engine.Storage;
 using Jianghu.Game;
 using Jianghu.Game.Battle;
+using Jianghu.Game.Class;
 using Jianghu.Game.Scenes;
 using Raylib_cs;
 
@@ -17,6 +18,8 @@ public static class DesktopGame
 {
     private const string WindowTitle = "江湖飞刀";
     private const float LongestFrameSeconds = 0.1f;
+    // A --frames run steps by whole frames of the target rate, so its screenshot shows the same moment on any machine.
+    private const float ScriptedFrameSeconds = 1f / 60f;
 
     // The title's sprites come first in the library and take two workers about as long as the window
     // takes to open; more workers only slow the window, the GL driver and the font bake down.
@@ -106,7 +109,12 @@ public static class DesktopGame
 
     private static string FirstScene(GameOptions options)
     {
-        if (options.Battle is not { } battle) return options.Scene ?? SceneNames.Logo;
+        if (options.Battle is not { } battle)
+        {
+            // A scene other than the title reads the save as the title would have.
+            if (options.Scene is { } scene && scene != SceneNames.Logo) Logo.loadProfile();
+            return options.Scene ?? SceneNames.Logo;
+        }
         BattleLaunch.Prepare(battle);
         return SceneNames.Game;
     }
@@ -147,7 +155,7 @@ public static class DesktopGame
             if (!focused && wasFocused) runtime.InputState.Forget();
             wasFocused = focused;
             input.Enabled = focused;
-            if (focused) runtime.RunFrame(MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds));
+            if (focused) runtime.RunFrame(options.Frames is null ? MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds) : ScriptedFrameSeconds);
             graphics.BeginFrame();
             runtime.Draw();
             graphics.EndFrame();

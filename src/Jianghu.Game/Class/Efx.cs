@@ -4,7 +4,7 @@ using Jianghu.Engine.Core;
 
 namespace Jianghu.Game.Class;
 
-/// <summary>A one-shot effect: plays its clip once and removes itself when a hit or death clip completes.</summary>
+/// <summary>A one-shot effect: plays its clip once and removes itself when a hit, death or flash clip completes.</summary>
 public sealed class Efx : Component
 {
     /// <summary>The size effects are drawn at on screen, whatever object they are attached to.</summary>
@@ -12,6 +12,7 @@ public sealed class Efx : Component
 
     private const string HitClip = "hit_efx";
     private const string DeadClip = "dead_efx";
+    private const string FlashClip = "efx_flash";
 
     public Skeleton sp_efx = null!;
     public int efx_index;
@@ -35,7 +36,13 @@ public sealed class Efx : Component
 
     public void EventHandler(string clip)
     {
-        if (clip == HitClip || clip == DeadClip) GameObject.Destroy();
+        if (clip == FlashClip)
+        {
+            // The hub's dialogue waits for the flash to end before it goes on.
+            Place.share()?.FlashEnded();
+            GameObject.Destroy();
+        }
+        else if (clip == HitClip || clip == DeadClip) GameObject.Destroy();
     }
 
     // An effect put on a scaled character (an enemy is drawn at 0.35) would shrink with it; undo the parent's scale.

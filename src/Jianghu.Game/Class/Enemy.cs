@@ -91,6 +91,8 @@ public sealed class Enemy : Component
     protected override void Awake()
     {
         _onAnimationEvent = OnAnimationEvent;
+        // Subscribed where the enemy is made, so its first swing or recoil in a step allocates nothing.
+        sp_efx.AddCompleteHandler(_onAnimationEvent);
         enemy_scale = is_boss ? BossScale : NormalScale;
         var facesLeft = Rand.Range(0, 100) < 50;
         Transform.LocalScale = new Vector3(facesLeft ? enemy_scale : -enemy_scale, enemy_scale, 1f);

@@ -192,6 +192,7 @@ public sealed partial class Game : Component
         _aliveText.Prepare(txt_alive, Logo.game_need_kill, withTotal: true);
         _xiuweiText.Prepare(txt_xiuwei, 0, withTotal: false);
         refrushCounters();
+        openAlliesIntroduction();
     }
 
     /// <summary>One spawn: an ordinary enemy on the left or right, or the boss once no ordinary spawns remain.</summary>

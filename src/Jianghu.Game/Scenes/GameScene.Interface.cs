@@ -45,9 +45,8 @@ public static partial class GameScene
             .Bind(game.btnMain, 2);
 
         game.img_be_hit = UiParts.Picture(canvas, "img_be_hit", BattleSprites.HitFlash, Vector2.Zero, FullCanvas).GameObject;
-        // The allies' dialogue and tip panels are filled in with the allies' story.
-        game.ui_talk = UiParts.Child(canvas, "ui_talk", Vector2.Zero);
-        game.ui_ts = UiParts.Child(canvas, "ui_ts", Vector2.Zero);
+        game.ui_talk = TalkPanel(canvas, game);
+        game.ui_ts = TipPanel(canvas, game);
 
         game.ui_teach = Tutorial(canvas, game);
         game.ui_end = VictoryPanel(canvas, game);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jianghu.Engine.Animation;
 using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Input;
@@ -40,13 +41,16 @@ public static partial class GameScene
     private const float FloorBelowArena = 0.3f;
     private const float ViewAboveFloor = 1.7f;
 
-    private static readonly Vector3[] HelperPlaces = [new(-1.3f, -1.2f, -1f), new(1.3f, -1.2f, -1f)];
+    // Either side of the hero's start, a step behind him, at the depth of their height.
+    private static readonly Vector3[] HelperPlaces = [new(-1.3f, -1.2f, -6.2f), new(1.3f, -1.2f, -6.2f)];
+    private const float HelperDrawScale = 0.35f;
 
     public static void Build(Scene scene)
     {
         var spLayer = new GameObject("sp_layer");
         var depth = spLayer.AddComponent<SpLayer>();
         depth.father_layer = spLayer.Transform;
+        spLayer.AddComponent(new ItemLayer { sp_layer = spLayer });
 
         Ground();
         Walls();
@@ -108,7 +112,8 @@ public static partial class GameScene
         wall.AddComponent(new BoxCollider2D { Size = size, IsStatic = true });
     }
 
-    // The allies' places beside the hero; their figures are added when they are hired.
+    // The allies beside the hero, hidden until the battle shows the hired ones; the one on the right
+    // is turned to face right, so they stand back to back with him between them.
     private static GameObject[] Helpers(GameObject spLayer)
     {
         var helpers = new GameObject[HelperPlaces.Length];
@@ -117,6 +122,10 @@ public static partial class GameScene
             helpers[i] = new GameObject("sp_help" + i);
             helpers[i].SetParent(spLayer, worldPositionStays: false);
             helpers[i].Transform.LocalPosition = HelperPlaces[i];
+            var figure = new GameObject("figure");
+            figure.SetParent(helpers[i], worldPositionStays: false);
+            figure.Transform.LocalScale = new Vector3(HelperDrawScale, HelperDrawScale, 1f);
+            figure.AddComponent(new Skeleton { Data = BattleRigs.Ally(i), FlipX = HelperPlaces[i].X > 0f });
             helpers[i].SetActive(false);
         }
         return helpers;

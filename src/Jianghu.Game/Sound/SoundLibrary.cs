@@ -22,6 +22,10 @@ public static class SoundLibrary
         Effect(SoundNames.Hit, BattleSounds.Hit);
         Effect(SoundNames.Death, BattleSounds.Death);
         Effect(SoundNames.Heal, BattleSounds.Heal);
+        Music(SoundNames.HubMusic, HubMusic.Render);
+        Music(SoundNames.PrologueMusic, PrologueMusic.Render);
+        Music(SoundNames.ValleyMusic, ValleyMusic.Render);
+        Music(SoundNames.SectMusic, World2Music.Render);
     }
 
     /// <summary>Every registered name.</summary>

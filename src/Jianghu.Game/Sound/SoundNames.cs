@@ -12,4 +12,8 @@ public static class SoundNames
     public const string Hit = "sfx_hit";
     public const string Death = "sfx_death";
     public const string Heal = "sfx_heal";
+    public const string HubMusic = "music_hub";
+    public const string PrologueMusic = "music_prologue";
+    public const string ValleyMusic = "music_valley";
+    public const string SectMusic = "music_sect";
 }

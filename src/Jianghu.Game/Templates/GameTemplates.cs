@@ -8,5 +8,6 @@ public static class GameTemplates
         Engine.Core.Templates.Register(TemplatePaths.SetLayer, SetLayerTemplate.Build);
         Engine.Core.Templates.Register(TemplatePaths.TsLayer, TsLayerTemplate.Build);
         Battle.BattleTemplates.Register();
+        Hub.HubTemplates.Register();
     }
 }

@@ -49,6 +49,21 @@ public static class BattleArt
         Add(BattleSprites.TeachMouse, TeachIcons.Mouse, UiPixelsPerUnit);
         Add(BattleSprites.TeachKeys, TeachIcons.Keys, UiPixelsPerUnit);
         Add(BattleSprites.TeachPad, TeachIcons.Pad, UiPixelsPerUnit);
+        RegisterFloorProps();
+    }
+
+    // The allies, the pickups' icons and the powder keg.
+    private static void RegisterFloorProps()
+    {
+        foreach (var (rig, part, pixelsPerUnit) in AllyRigs.PaintedParts())
+            AddPainted(BattleSprites.RigPart(rig, part.Name), part.Box, pixelsPerUnit, part.Paint!);
+        for (var kind = 0; kind < BattleSprites.ItemKinds; kind++)
+        {
+            var k = kind;
+            Add(BattleSprites.Item(k), () => ItemArt.Icon(k), ItemArt.PixelsPerUnit);
+        }
+        foreach (var part in ZhaDanRig.Parts())
+            AddPainted(BattleSprites.RigPart(ZhaDanRig.Name, part.Name), part.Box, ZhaDanRig.PixelsPerUnit, part.Paint!);
     }
 
     private static void RegisterFigures()

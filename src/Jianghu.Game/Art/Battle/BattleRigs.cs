@@ -43,6 +43,19 @@ public static class BattleRigs
         return Cached(name, () => EffectRigs.Build(name));
     }
 
+    /// <summary>Half the width of an effect's picture in rig units (before the draw scale): how far its blast reaches.</summary>
+    public static float EffectHalfWidth(string name) => EffectRigs.Spec(name).Bounds.Width / 2f;
+
+    /// <summary>A helper ally's rig: 0 the healer, 1 the guardian; clips "dj" (looped) and "shf" (once).</summary>
+    public static SkeletonData Ally(int index)
+    {
+        if (index is not (0 or 1)) throw new ArgumentOutOfRangeException(nameof(index), index, "There are two allies, 0 and 1.");
+        return Cached("ally" + index, () => AllyRigs.Build(index));
+    }
+
+    /// <summary>The powder keg's rig, drawn at scale 1: "dj" armed (looped), "bj" the burst.</summary>
+    public static SkeletonData ZhaDan() => Cached(ZhaDanRig.Name, ZhaDanRig.Build);
+
     /// <summary>Whether an enemy kind fires shots (and casts with "shf").</summary>
     public static bool IsRanged(int kind) => RangedKinds.Contains(kind);
 

@@ -63,6 +63,12 @@ public static class BattleSprites
     /// <summary>The settings button's icon, 72 × 72 canvas pixels.</summary>
     public const string ButtonSettings = "battle/btn_set";
 
+    /// <summary>How many pickup kinds have an icon; the kinds are 0 up to one less.</summary>
+    public const int ItemKinds = 7;
+
+    /// <summary>A pickup's icon by kind ("item0" … "item6"), 0.96 × 0.96 world units.</summary>
+    public static string Item(int kind) => "item" + kind;
+
     /// <summary>An enemy kind's shot, pointing up (+y).</summary>
     public static string Shot(int kind) => "battle/shot_b" + kind;
 

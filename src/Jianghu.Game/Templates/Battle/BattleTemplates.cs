@@ -2,7 +2,7 @@ using Jianghu.Engine.Core;
 
 namespace Jianghu.Game.Templates.Battle;
 
-/// <summary>Registers the battle's actor templates: enemies, their shots, the knives, the effects and the numbers.</summary>
+/// <summary>Registers the battle's actor templates: enemies, their shots, the knives, the effects, the numbers, the floor props and the blasts.</summary>
 public static class BattleTemplates
 {
     public static void Register()
@@ -20,6 +20,7 @@ public static class BattleTemplates
         Register(BattleTemplatePaths.UpTxtCritical, EffectTemplates.CriticalNumber);
         Register(BattleTemplatePaths.UpTxtInstantKill, EffectTemplates.InstantKillWord);
         Register(BattleTemplatePaths.UpTxtBurn, EffectTemplates.BurnNumber);
+        PickupTemplates.Register();
     }
 
     private static void Register(string path, Func<GameObject> build) => Engine.Core.Templates.Register(path, build);

@@ -142,6 +142,13 @@ internal sealed class BattleRun : IDisposable
     /// <summary>Presses a button by its path under the canvas.</summary>
     public bool Press(string pathUnderCanvas) => Runtime.Press("Canvas/" + pathUnderCanvas);
 
+    /// <summary>Taps through the allies' introductions and tips that open battle 3, as a player would.</summary>
+    public void CloseOpeningDialogue()
+    {
+        for (var i = 0; i < 8 && (Game.ui_talk.ActiveSelf || Game.ui_ts.ActiveSelf); i++)
+            Press(Game.ui_talk.ActiveSelf ? "ui_talk/btn_close" : "ui_ts/btn_close");
+    }
+
     /// <summary>The object at a path under the canvas.</summary>
     public GameObject Ui(string pathUnderCanvas) =>
         Runtime.Find("Canvas/" + pathUnderCanvas) ?? throw new InvalidOperationException($"no \"Canvas/{pathUnderCanvas}\"");

@@ -33,8 +33,9 @@ public class RoutingTests
     [Fact]
     public void A_target_scene_not_built_yet_leaves_the_player_on_the_title()
     {
-        using var scenes = new SceneStandIns().Remove(SceneNames.World0);
         using var run = new TitleRun(AtProgress(0));
+        // Removed after the title registered the game's content, which now includes the prologue.
+        using var scenes = new SceneStandIns().Remove(SceneNames.World0);
         var title = run.Game.Scene;
 
         run.Game.Press("Canvas/btn_start");

@@ -45,8 +45,9 @@ public class RoutingTests
     [InlineData(BattleRoutes.SectRescue, "World2")]
     public void A_victory_whose_next_scene_is_not_built_stays_on_the_panel_pays_nothing_and_says_why(int battleIndex, string scene)
     {
-        using var scenes = new SceneStandIns().Remove(SceneNames.Place0, SceneNames.World2);
         using var run = Won(battleIndex);
+        // Removed after the run has registered the game's content, which now includes both scenes.
+        using var scenes = new SceneStandIns().Remove(SceneNames.Place0, SceneNames.World2);
 
         run.Press("ui_end/btn_main");
         run.Press("ui_end/btn_main");
@@ -67,6 +68,7 @@ public class RoutingTests
             Logo.world_index = WorldIndexBefore;
             Logo.task_index = TaskIndexBefore;
         });
+        run.CloseOpeningDialogue();
         run.Win(points: 25);
         return run;
     }

@@ -30,8 +30,9 @@ public class MapStageBattleTests(ITestOutputHelper output)
     [Fact]
     public void A_kiting_bot_wins_stage_one_with_the_first_upgrades_and_the_victory_pays_the_kills_once()
     {
-        using var scenes = new SceneStandIns().Remove(SceneNames.Place0);
         using var run = BattleRun.Map(Stage);
+        // Removed after the run has registered the game's content, which now includes the town.
+        using var scenes = new SceneStandIns().Remove(SceneNames.Place0);
         Assert.Equal((10, 1, 3), (Logo.all_role_atk, Logo.all_role_shoot_num, Logo.role_max_hp));
         var bot = new KitingBot(run);
         var ledger = new KillLedger(run);

@@ -1,0 +1,61 @@
+using Jianghu.Engine.Core;
+using Jianghu.Engine.Input;
+using Jianghu.Game.Battle;
+using Jianghu.Game.Profile;
+using Jianghu.Game.Scenes;
+
+namespace Jianghu.Game.Class;
+
+/// <summary>
+/// A teleport point of the hub town: an invisible trigger that moves the story on when the hero
+/// walks into it, by which point it is (<see cref="cs_index"/>) and where the story stands. It
+/// keeps no state and acts on every entry.
+/// </summary>
+public sealed class SpCS : Component
+{
+    /// <summary>The points of the town: the valley exit, the crowd, the allies, the road on to the city, the tavern door.</summary>
+    public const int ValleyExit = 1, Crowd = 2, AlliesWait = 3, RoadToCity = 4, TavernDoor = 5;
+
+    public const string RoleTag = "role";
+
+    public int cs_index;
+
+    protected override void OnTriggerEnter(GameObject other)
+    {
+        if (other.Tag != RoleTag) return;
+        var world = Logo.world_index;
+        switch (cs_index)
+        {
+            case ValleyExit when world == 3: StartWhiteApeBattle(); break;
+            case ValleyExit when world == 4: MoveStoryTo(5); break;
+            case Crowd when world == 5: StopAndTalk(2); break;
+            case AlliesWait when world == 6: StopAndTalk(9); break;
+            case RoadToCity: MoveStoryTo(8); break;
+            case TavernDoor: MoveStoryTo(9); break;
+        }
+    }
+
+    private static void StartWhiteApeBattle()
+    {
+        if (!StageConfigurations.TryWriteStoryBattle(BattleRoutes.WhiteApe, out var error)) throw new InvalidOperationException(error);
+        SceneManager.LoadScene(SceneNames.Game);
+    }
+
+    private static void MoveStoryTo(int worldIndex)
+    {
+        Logo.world_index = worldIndex;
+        Logo.save(ProfileKeys.WorldIndex, worldIndex);
+        SceneManager.LoadScene(SceneNames.Place0);
+    }
+
+    // The dialogue that follows ends in a battle, so the hero stays put until the hub is loaded again.
+    private static void StopAndTalk(int row)
+    {
+        var place = Place.share();
+        WalkerJoystick(place)?.Deactivate();
+        place.dealTalk_start(row);
+    }
+
+    private static Joystick? WalkerJoystick(Place place) =>
+        place.sp_role?.GetComponent<RolePlace>()?.joysk ?? place.joysk;
+}

@@ -1,0 +1,59 @@
+using Jianghu.Engine.Storage;
+using Jianghu.Game.Profile;
+using Xunit.Abstractions;
+
+namespace Jianghu.Tests.Window;
+
+/// <summary>Starts the hub town in the real window under Xvfb and checks the tavern on screen.</summary>
+public sealed class HubWindowTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _saveFolder = Directory.CreateTempSubdirectory("jianghu-window-").FullName;
+
+    [WindowFact]
+    public void A_save_in_free_play_opens_the_hub_in_the_tavern_with_its_buttons()
+    {
+        var save = Path.Combine(_saveFolder, "save.db");
+        using (var store = StoreOpener.Open(save).Store!)
+        {
+            store.SetInt(ProfileKeys.WorldIndex, 13);
+            store.SetInt(ProfileKeys.TotalXiuwei, 1500);
+        }
+        var picture = Path.Combine(AppContext.BaseDirectory, "hub-window.png");
+        File.Delete(picture);
+
+        var (exitCode, printed) = GameProcess.Run("--scene", "Place0", "--seed", "5", "--frames", "90",
+            "--screenshot", picture, "--save", save, "--ads", "none");
+        output.WriteLine(printed);
+        output.WriteLine($"screenshot: {picture}");
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("scene \"Place0\" loaded", printed);
+        var shot = Screenshot.Load(picture);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 150, $"only {shot.DistinctColours()} colours: the tavern looks blank");
+        // The points counter and the buttons' brush strokes are cinnabar and ink on the painted room.
+        var cinnabar = shot.Count((r, g, b) => r > 140 && g < 90 && b < 80);
+        Assert.True(cinnabar > 200, $"only {cinnabar} cinnabar pixels: the hub's counter and buttons are missing");
+    }
+
+    [WindowFact]
+    public void The_first_visit_of_the_tavern_opens_with_the_healer_talking()
+    {
+        var save = Path.Combine(_saveFolder, "save.db");
+        using (var store = StoreOpener.Open(save).Store!) store.SetInt(ProfileKeys.WorldIndex, 9);
+        var picture = Path.Combine(AppContext.BaseDirectory, "hub-window-talk.png");
+        File.Delete(picture);
+
+        var (exitCode, printed) = GameProcess.Run("--scene", "Place0", "--seed", "5", "--frames", "60",
+            "--screenshot", picture, "--save", save, "--ads", "none");
+        output.WriteLine(printed);
+        output.WriteLine($"screenshot: {picture}");
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("talk_index = 25", printed);
+        var shot = Screenshot.Load(picture);
+        Assert.True(shot.DistinctColours() > 150, $"only {shot.DistinctColours()} colours: the tavern looks blank");
+    }
+
+    public void Dispose() => Directory.Delete(_saveFolder, recursive: true);
+}
