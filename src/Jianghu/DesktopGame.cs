@@ -5,6 +5,7 @@ using Jianghu.Engine.Rendering;
 using Jianghu.Engine.Rendering.Fonts;
 using Jianghu.Engine.Rendering.Raylib;
 using Jianghu.Engine.Storage;
+using Jianghu.Engine.UI;
 using Jianghu.Game;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
@@ -160,9 +161,23 @@ public static class DesktopGame
             runtime.Draw();
             graphics.EndFrame();
             if (++frames == 1) clock.FirstFrameDrawn();
+            ScriptedPress(options.Presses, frames);
             if (options.Frames is { } last && frames >= last) return FinishFrameRun(graphics, options);
         }
         return 0;
+    }
+
+    // The scripted presses come one every few frames after the scene has settled, as a quick player's would.
+    private const int FramesBeforeFirstPress = 10;
+    private const int FramesBetweenPresses = 15;
+
+    private static void ScriptedPress(IReadOnlyList<string> presses, int frame)
+    {
+        var index = (frame - FramesBeforeFirstPress) / FramesBetweenPresses;
+        if (frame < FramesBeforeFirstPress || (frame - FramesBeforeFirstPress) % FramesBetweenPresses != 0 || index >= presses.Count) return;
+        var path = presses[index];
+        var button = Scene.Active?.FindByPath(path)?.GetComponent<Button>();
+        Log.Write(button?.Click() == true ? $"pressed {path}" : $"--press: no button to press at \"{path}\"");
     }
 
     private static int FinishFrameRun(RaylibGraphics graphics, GameOptions options)

@@ -15,6 +15,9 @@ public sealed record GameOptions
     public string? Scene { get; init; }
     public string? FontPath { get; init; }
 
+    /// <summary>Buttons to press by object path once the scene is up, for screenshots of panels (development).</summary>
+    public IReadOnlyList<string> Presses { get; init; } = [];
+
     /// <summary>A battle to start in instead of the title ("map:N" or "story:N"), already checked.</summary>
     public StageConfiguration? Battle { get; init; }
 }

@@ -19,6 +19,7 @@ public static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "PNG file for the last frame of a --frames run." };
         var scene = new Option<string?>("--scene") { Description = "Start in another scene (development)." };
         var font = new Option<string?>("--font") { Description = "A font file with Chinese glyphs (.ttf, .otf or .ttc)." };
+        var press = new Option<string[]>("--press") { Description = "Press a button by object path once the scene is up (repeatable, in order; development)." };
         var battle = new Option<string?>("--battle") { Description = "Start in a battle: map:N for a world-map stage, story:N for a story battle." };
         battle.Validators.Add(result =>
         {
@@ -28,7 +29,7 @@ public static class Program
 
         var root = new RootCommand("江湖飞刀 (Jianghu): a martial-arts action game.")
         {
-            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle,
+            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle, press,
         };
         root.SetAction(parsed =>
         {
@@ -43,6 +44,7 @@ public static class Program
                 ScreenshotPath = parsed.GetValue(screenshot),
                 Scene = parsed.GetValue(scene),
                 FontPath = parsed.GetValue(font),
+                Presses = parsed.GetValue(press) ?? [],
                 Battle = parsed.GetValue(battle) is { } stage ? StageConfigurations.TryFind(stage, out _) : null,
             };
             return DesktopGame.Run(options);

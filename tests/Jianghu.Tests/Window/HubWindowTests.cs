@@ -55,5 +55,31 @@ public sealed class HubWindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(shot.DistinctColours() > 150, $"only {shot.DistinctColours()} colours: the tavern looks blank");
     }
 
+    [WindowTheory]
+    [InlineData("Canvas/ui_layer/btn_player", "hub-window-upgrades.png")]
+    [InlineData("Canvas/ui_layer/btn_canjuan", "hub-window-scrolls.png")]
+    [InlineData("Canvas/ui_layer/btn_map", "hub-window-map.png")]
+    public void A_panel_opened_from_the_tavern_is_drawn_over_the_room(string button, string pictureName)
+    {
+        var save = Path.Combine(_saveFolder, "save.db");
+        using (var store = StoreOpener.Open(save).Store!)
+        {
+            store.SetInt(ProfileKeys.WorldIndex, 13);
+            store.SetInt(ProfileKeys.TotalXiuwei, 1500);
+        }
+        var picture = Path.Combine(AppContext.BaseDirectory, pictureName);
+        File.Delete(picture);
+
+        var (exitCode, printed) = GameProcess.Run("--scene", "Place0", "--seed", "5", "--frames", "40", "--press", button,
+            "--screenshot", picture, "--save", save, "--ads", "none");
+        output.WriteLine(printed);
+        output.WriteLine($"screenshot: {picture}");
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains($"pressed {button}", printed);
+        var shot = Screenshot.Load(picture);
+        Assert.True(shot.DistinctColours() > 150, $"only {shot.DistinctColours()} colours: the panel looks blank");
+    }
+
     public void Dispose() => Directory.Delete(_saveFolder, recursive: true);
 }
