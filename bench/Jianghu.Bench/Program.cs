@@ -1,1 +1,20 @@
-BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+using Jianghu.Bench;
+
+// Besides the BenchmarkDotNet benchmarks (any other arguments): three battle measures that need
+// their own loop, described in docs/performance.md.
+
+switch (args.FirstOrDefault())
+{
+    case "battle-alloc":
+        BattleAllocationReport.Run();
+        break;
+    case "battle-gc":
+        BattleGarbageReport.Run();
+        break;
+    case "window-battle":
+        return BattleWindowRun.Run(args);
+    default:
+        BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        break;
+}
+return 0;

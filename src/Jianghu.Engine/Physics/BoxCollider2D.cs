@@ -8,6 +8,8 @@ namespace Jianghu.Engine.Physics;
 /// <summary>A rectangle centred on <see cref="Collider2D.Offset"/>, turning and scaling with its object.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
+    private const int CornerCount = 4;
+
     private Vector2 _size = Vector2.One;
 
     /// <summary>Width and height in local units (before the object's scale).</summary>
@@ -23,17 +25,27 @@ public sealed class BoxCollider2D : Collider2D
 
     private protected override void BuildShapes(Matrix3x2 toBody, List<Shape> shapes)
     {
-        var half = _size / 2;
-        var corners = new Vertices(4)
-        {
-            Corner(-half.X, -half.Y, toBody),
-            Corner(half.X, -half.Y, toBody),
-            Corner(half.X, half.Y, toBody),
-            Corner(-half.X, half.Y, toBody),
-        };
-        AddPolygon(corners, shapes);
+        Span<Vector2> corners = stackalloc Vector2[CornerCount];
+        Corners(corners);
+        var vertices = new Vertices(CornerCount);
+        foreach (var corner in corners) vertices.Add(Vector2.Transform(Offset + corner, toBody).ToAether());
+        AddPolygon(vertices, shapes);
     }
 
-    private nkast.Aether.Physics2D.Common.Vector2 Corner(float x, float y, Matrix3x2 toBody) =>
-        Vector2.Transform(Offset + new Vector2(x, y), toBody).ToAether();
+    private protected override bool PlacesSameShape(Matrix3x2 built, Matrix3x2 now)
+    {
+        Span<Vector2> corners = stackalloc Vector2[CornerCount];
+        Corners(corners);
+        return SameOutline(corners, built, now);
+    }
+
+    /// <summary>The corners around the centre, counter-clockwise.</summary>
+    private void Corners(Span<Vector2> corners)
+    {
+        var half = _size / 2;
+        corners[0] = new Vector2(-half.X, -half.Y);
+        corners[1] = new Vector2(half.X, -half.Y);
+        corners[2] = new Vector2(half.X, half.Y);
+        corners[3] = new Vector2(-half.X, half.Y);
+    }
 }

@@ -27,6 +27,7 @@ public abstract class Collider2D : Component
 {
     private const float ShapeDensity = 1f;
     private const float PartitionTolerance = 0.001f;
+    private const float SameShapeTolerance = 1e-5f;
 
     private static int _lastId;
 
@@ -74,6 +75,9 @@ public abstract class Collider2D : Component
     /// <summary>Adds the Aether shapes of this collider, in the coordinates of the body it joins.</summary>
     private protected abstract void BuildShapes(Matrix3x2 toBody, List<Shape> shapes);
 
+    /// <summary>Whether the shape placed by <paramref name="now"/> covers the same ground as when placed by <paramref name="built"/>.</summary>
+    private protected abstract bool PlacesSameShape(Matrix3x2 built, Matrix3x2 now);
+
     /// <summary>Sets a shape field and has the fixtures made again before the next step.</summary>
     private protected void SetShape<T>(ref T field, T value)
     {
@@ -95,6 +99,36 @@ public abstract class Collider2D : Component
 
     private protected static void AddCircle(Vector2 center, float radius, List<Shape> shapes) =>
         shapes.Add(new CircleShape(radius, ShapeDensity) { Position = center.ToAether() });
+
+    /// <summary>
+    /// Whether an outline (corners in order, around <see cref="Offset"/>) placed by two matrices has
+    /// the same corners in the same cyclic order, either way round (a mirror reverses the winding).
+    /// </summary>
+    private protected bool SameOutline(ReadOnlySpan<Vector2> corners, Matrix3x2 built, Matrix3x2 now)
+    {
+        var n = corners.Length;
+        for (var shift = 0; shift < n; shift++)
+        {
+            if (OutlineMatches(corners, built, now, shift, 1) || OutlineMatches(corners, built, now, shift, n - 1)) return true;
+        }
+        return false;
+    }
+
+    private bool OutlineMatches(ReadOnlySpan<Vector2> corners, Matrix3x2 built, Matrix3x2 now, int shift, int stride)
+    {
+        var n = corners.Length;
+        for (var i = 0; i < n; i++)
+        {
+            var was = Vector2.Transform(Offset + corners[(shift + i * stride) % n], built);
+            if (!SamePoint(was, Vector2.Transform(Offset + corners[i], now))) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Closer than a hundred-thousandth of a unit: nothing a contact could tell apart.</summary>
+    private protected static bool SamePoint(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) <= SameShapeTolerance * SameShapeTolerance;
+
+    private protected static bool SameLength(float a, float b) => MathF.Abs(a - b) <= SameShapeTolerance;
 
     /// <summary>The larger stretch a matrix gives to lengths (a circle's radius under scale).</summary>
     private protected static float LengthScale(Matrix3x2 m) =>
@@ -134,9 +168,18 @@ public abstract class Collider2D : Component
         }
 
         var placement = PlacementIn(owner);
-        if (_shapeDirty || body != _fixtureBody || placement != _placement) Rebuild(body, rigidbody, placement);
+        if (_shapeDirty || body != _fixtureBody || PlacedShapeChanged(placement)) Rebuild(body, rigidbody, placement);
         else if (layersChanged || _appliedLayer != GameObject.Layer) ApplyLayer();
     }
+
+    /// <summary>
+    /// Whether the shape lands elsewhere in its body than the fixtures that hold it now. A character
+    /// that turns round mirrors its scale, which leaves a circle or a box centred on the body's axis
+    /// where it was: those keep their fixtures (and their contacts) instead of being made again.
+    /// The fixtures' own placement is kept for the comparison, so small changes never add up.
+    /// </summary>
+    private bool PlacedShapeChanged(Matrix3x2 placement) =>
+        placement != _placement && !PlacesSameShape(_placement, placement);
 
     /// <summary>Takes this collider out of the world for good.</summary>
     internal void Remove()

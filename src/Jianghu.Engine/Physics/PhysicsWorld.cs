@@ -23,6 +23,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Rigidbody2D> _rigidbodies = new();
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Rigidbody2D> _addedRigidbodies = new();
+    private readonly List<Rigidbody2D> _newRigidbodies = new();
     private readonly List<Collider2D> _addedColliders = new();
     private readonly List<Rigidbody2D> _removedRigidbodies = new();
     private readonly List<Collider2D> _removedColliders = new();
@@ -71,6 +72,7 @@ public sealed class PhysicsWorld : IDisposable
         var layersChanged = _layersVersion != PhysicsLayers.Version;
         _layersVersion = PhysicsLayers.Version;
         foreach (var collider in _colliders) collider.Sync(Aether, layersChanged);
+        SwitchOnNewBodies();
         foreach (var rigidbody in _rigidbodies)
             if (rigidbody.MassDirty) rigidbody.ApplyMass();
     }
@@ -82,11 +84,28 @@ public sealed class PhysicsWorld : IDisposable
             if (rigidbody.IsDestroyed) continue;
             rigidbody.CreateBody(Aether);
             _rigidbodies.Add(rigidbody);
+            _newRigidbodies.Add(rigidbody);
         }
         _addedRigidbodies.Clear();
         foreach (var collider in _addedColliders)
             if (!collider.IsDestroyed) _colliders.Add(collider);
         _addedColliders.Clear();
+    }
+
+    /// <summary>
+    /// Bodies made this step have their fixtures now: switching them on puts each fixture into the
+    /// broad phase once. Made and filtered on a live body, a fixture would be queued for the step's
+    /// pair search three times (made, category set, mask set), and a volley's knives or an enemy's
+    /// wide sight sensor would make that search three times as long.
+    /// </summary>
+    private void SwitchOnNewBodies()
+    {
+        foreach (var rigidbody in _newRigidbodies)
+        {
+            rigidbody.AwaitsFixtures = false;
+            if (rigidbody.Body is { } body) body.Enabled = rigidbody.GameObject.ActiveInHierarchy;
+        }
+        _newRigidbodies.Clear();
     }
 
     private void ApplyRemoved()
@@ -115,7 +134,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         var body = rigidbody.Body!;
         var shown = rigidbody.GameObject.ActiveInHierarchy;
-        if (body.Enabled != shown) body.Enabled = shown;
+        if (!rigidbody.AwaitsFixtures && body.Enabled != shown) body.Enabled = shown;
         if (!shown) return;
         var position = rigidbody.Transform.Position;
         var at = new Vector2(position.X, position.Y);

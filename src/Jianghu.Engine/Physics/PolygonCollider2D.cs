@@ -44,4 +44,6 @@ public sealed class PolygonCollider2D : Collider2D
         foreach (var p in _points) vertices.Add(Vector2.Transform(Offset + p, toBody).ToAether());
         AddPolygon(vertices, shapes);
     }
+
+    private protected override bool PlacesSameShape(Matrix3x2 built, Matrix3x2 now) => SameOutline(_points, built, now);
 }

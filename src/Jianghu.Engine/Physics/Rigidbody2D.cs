@@ -107,6 +107,9 @@ public sealed class Rigidbody2D : Component
     internal Vector2 SyncedPosition { get; set; }
     internal float SyncedRotation { get; set; }
 
+    /// <summary>True from the body's creation until its first fixtures are made and it is switched on.</summary>
+    internal bool AwaitsFixtures { get; set; }
+
     /// <summary>Set when the mass must be applied again (fixtures, type or rotation changed).</summary>
     internal bool MassDirty { get; set; } = true;
 
@@ -118,12 +121,18 @@ public sealed class Rigidbody2D : Component
 
     protected override void OnDestroy() => _world?.Unregister(this);
 
-    /// <summary>Makes the body where the object stands, carrying over what was set before it existed.</summary>
+    /// <summary>
+    /// Makes the body where the object stands, carrying over what was set before it existed. The
+    /// body starts switched off, so that its colliders' fixtures, filters and all, enter the broad
+    /// phase once, when the world switches it on after they are made (<see cref="AwaitsFixtures"/>).
+    /// </summary>
     internal void CreateBody(World world)
     {
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         var body = world.CreateBody(new Vector2(position.X, position.Y).ToAether(), AetherConvert.ToRadians(rotation), ToAether(_bodyType));
+        body.Enabled = false;
+        AwaitsFixtures = true;
         body.SleepingAllowed = false;
         body.IsBullet = false;
         body.FixedRotation = _freezeRotation;

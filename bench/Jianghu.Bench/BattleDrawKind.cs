@@ -1,0 +1,3 @@
+namespace Jianghu.Bench;
+
+internal enum BattleDrawKind { Sprite, Rect, Text }
