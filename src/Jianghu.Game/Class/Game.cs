@@ -406,7 +406,7 @@ public sealed partial class Game : Component
 
     private Skeleton? helperSkeleton(int i) => sp_help[i].GetComponentInChildren<Skeleton>();
 
-    // The allies' rigs come with their own art; until then a helper without one only keeps its timer.
+    // An ally shown without a rig (a test's bare stand-in) only keeps its timer.
     private void castHelper(int i, Action<string> onComplete)
     {
         var skeleton = helperSkeleton(i);
