@@ -18,6 +18,8 @@ public sealed class Skeleton : Renderer
     private static readonly Matrix3x2 MirrorX = Matrix3x2.CreateScale(-1f, 1f);
 
     private readonly List<Action<string>> _completeHandlers = new();
+    private Action<string>[] _raiseBuffer = [];
+    private bool _raising;
     private SkeletonData? _data;
     private SkeletonClip? _clip;
     private Matrix3x2[] _world = [];
@@ -165,9 +167,28 @@ public sealed class Skeleton : Renderer
         context.Graphics.DrawSprite(sprite, new SpriteDraw(position, size, -angle, pivot, SpriteDraw.WholeSource, Color));
     }
 
+    // Handlers may subscribe or unsubscribe while they run, so they are called from a copy; the copy's
+    // buffer is kept, so a clip ending allocates nothing (a nested ending, rare, takes a fresh copy).
     private void RaiseComplete(string clip)
     {
-        if (_completeHandlers.Count == 0) return;
-        foreach (var handler in _completeHandlers.ToArray()) handler(clip);
+        var count = _completeHandlers.Count;
+        if (count == 0) return;
+        if (_raising)
+        {
+            foreach (var handler in _completeHandlers.ToArray()) handler(clip);
+            return;
+        }
+        if (_raiseBuffer.Length < count) _raiseBuffer = new Action<string>[count];
+        _completeHandlers.CopyTo(_raiseBuffer);
+        _raising = true;
+        try
+        {
+            for (var i = 0; i < count; i++) _raiseBuffer[i](clip);
+        }
+        finally
+        {
+            _raising = false;
+            Array.Clear(_raiseBuffer, 0, count);
+        }
     }
 }

@@ -46,6 +46,24 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void A_looping_clip_raises_complete_every_loop_without_allocating()
+    {
+        using var game = Run(out var skeleton);
+        var heard = 0;
+        Action<string> hear = _ => heard++;
+        skeleton.AddCompleteHandler(hear);
+        skeleton.Play("walk", 0);
+        skeleton.Advance(ClipSeconds);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) skeleton.Advance(ClipSeconds);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(101, heard);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_counted_play_completes_after_its_last_repeat_and_holds_its_last_pose()
     {
         using var game = Run(out var skeleton);
