@@ -8,31 +8,35 @@ using Jianghu.Game.Templates;
 namespace Jianghu.Game.Scenes;
 
 // The hub's buttons: the points counter top left, the story's buttons down the right edge,
-// the task and settings buttons top right.
+// the task and settings buttons top right. The counter sits on an ink plate of its own, as the
+// buttons do, so that it stays legible over whatever the area's painting puts in that corner.
 public static partial class Place0Scene
 {
     private const float CaptionFontSize = 24f;
     private const float CounterFontSize = 34f;
     private const float ButtonFontSize = 28f;
-    private const float ButtonSpacing = 84f;
+    private const float ButtonSpacing = 72f;
 
-    private static readonly Vector2 XiuweiCaptionPosition = new(-540f, 330f);
-    private static readonly Vector2 XiuweiPosition = new(-540f, 296f);
-    private static readonly Vector2 CaptionSize = new(200f, 30f);
-    private static readonly Vector2 CounterSize = new(220f, 40f);
-    private static readonly Vector2 FreePointsPosition = new(-540f, 240f);
+    private static readonly Vector2 CounterPlatePosition = new(-536f, 306f);
+    private static readonly Vector2 CounterPlateSize = new(176f, 84f);
+    private static readonly Vector2 XiuweiCaptionPosition = new(-536f, 326f);
+    private static readonly Vector2 XiuweiPosition = new(-536f, 294f);
+    private static readonly Vector2 CaptionSize = new(160f, 28f);
+    private static readonly Vector2 CounterSize = new(160f, 40f);
+    private static readonly Vector2 FreePointsPosition = new(-536f, 238f);
     private static readonly Vector2 SmallButtonSize = new(180f, 56f);
     private static readonly Vector2 SettingsPosition = new(584f, 300f);
     private static readonly Vector2 SettingsSize = new(72f, 72f);
     private static readonly Vector2 TaskPosition = new(460f, 300f);
-    private static readonly Vector2 StoryButtonsTop = new(560f, 190f);
+    private static readonly Vector2 StoryButtonsTop = new(560f, 210f);
     private static readonly Vector2 StoryButtonSize = new(150f, 64f);
 
     private static void BuildInterface(GameObject canvas, Place place)
     {
         var ui = UiParts.Child(canvas, "ui_layer", Vector2.Zero);
-        UiParts.Label(ui, "txt_xiuwei_caption", "修为", XiuweiCaptionPosition, CaptionSize, CaptionFontSize, UiColors.Ink);
-        place.txt_xiuwei = UiParts.Label(ui, "txt_xiuwei", "0", XiuweiPosition, CounterSize, CounterFontSize, UiColors.Cinnabar);
+        UiParts.Picture(ui, "xiuwei_plate", UiSprites.Button, CounterPlatePosition, CounterPlateSize);
+        UiParts.Label(ui, "txt_xiuwei_caption", "修为", XiuweiCaptionPosition, CaptionSize, CaptionFontSize, UiColors.Paper);
+        place.txt_xiuwei = UiParts.Label(ui, "txt_xiuwei", "0", XiuweiPosition, CounterSize, CounterFontSize, UiColors.Paper);
         place.btn_add_xiuwei = UiParts.TextButton(ui, "btn_add_xiuwei", "免费修为", FreePointsPosition, SmallButtonSize, ButtonFontSize, SoundNames.Open)
             .Bind(place.makeAddXiuWei).GameObject;
         UiParts.IconButton(ui, "btn_set", BattleSprites.ButtonSettings, SettingsPosition, SettingsSize, SoundNames.Open).Bind(place.btnSet);

@@ -24,7 +24,7 @@ public static class HubRoad
     public const float CityX = 7.9f;
 
     public static readonly Vector2 MaskedElder = new(0.7f, -3.0f);
-    public static readonly Vector2[] MaskedMen = [new(0.0f, -2.3f), new(0.1f, -3.8f), new(1.2f, -4.1f), new(1.0f, -1.9f)];
+    public static readonly Vector2[] MaskedMen = [new(0.0f, -2.3f), new(0.1f, -3.6f), new(1.2f, -3.8f), new(1.0f, -1.9f)];
     public static readonly Vector2 Swordswoman = new(2.1f, -1.4f);
     public static readonly Vector2 Healer = new(1.6f, -2.5f);
     public static readonly Vector2 Guardian = new(2.7f, -2.5f);
