@@ -32,14 +32,8 @@ public static partial class GameScene
     private const float MusicVolume = 0.5f;
     private const float EffectVolume = 0.8f;
 
-    // The courtyard picture is 13 × 9 units at scale 1, its back wall's foot 2.36 units below its top.
-    // It is stretched in height so that foot stands just behind the top wall and the flagstones
-    // reach below the bottom wall; the camera may look a little over the back wall.
-    private static readonly Vector2 GroundPictureSize = new(13f, 9f);
-    private const float PictureFloorTop = 2.36f;
+    // The courtyard picture is shown at scale 1, its back wall's foot just behind the top wall.
     private const float FloorAboveArena = 0.1f;
-    private const float FloorBelowArena = 0.3f;
-    private const float ViewAboveFloor = 1.7f;
 
     // Either side of the hero's start, a step behind him, at the depth of their height.
     private static readonly Vector3[] HelperPlaces = [new(-1.3f, -1.2f, -6.2f), new(1.3f, -1.2f, -6.2f)];
@@ -79,15 +73,19 @@ public static partial class GameScene
         AdsBridge();
     }
 
+    /// <summary>The world rectangle the arena picture covers; the camera never looks past it.</summary>
+    public static (Vector2 Min, Vector2 Max) GroundArea()
+    {
+        var top = ArenaMax.Y + FloorAboveArena + BattleSprites.ArenaFloorTop;
+        var halfWidth = BattleSprites.ArenaWidth / 2f;
+        return (new Vector2(-halfWidth, top - BattleSprites.ArenaHeight), new Vector2(halfWidth, top));
+    }
+
     private static void Ground()
     {
-        var floorTop = ArenaMax.Y + FloorAboveArena;
-        var bottom = ArenaMin.Y - FloorBelowArena;
-        var stretch = (floorTop - bottom) / (GroundPictureSize.Y - PictureFloorTop);
-        var top = floorTop + PictureFloorTop * stretch;
+        var (min, max) = GroundArea();
         var ground = new GameObject("arena");
-        ground.Transform.Position = new Vector3(0f, (top + bottom) / 2f, GroundZ);
-        ground.Transform.LocalScale = new Vector3(1f, stretch, 1f);
+        ground.Transform.Position = new Vector3((min + max) / 2f, GroundZ);
         ground.AddComponent(new SpriteRenderer { SpritePath = BattleSprites.Arena });
     }
 
@@ -132,16 +130,14 @@ public static partial class GameScene
     }
 
     // The arena is taller than the view: the camera follows the hero up and down, over the floor
-    // and a strip of the back wall.
+    // and, at the top, the back wall and the hills behind it.
     private static void MainCamera(GameObject hero)
     {
         var cameraObject = new GameObject("Main Camera");
         cameraObject.AddComponent<Camera>();
         var follow = cameraObject.AddComponent(new FollowCamera { Target = hero.Transform, Smoothing = CameraSmoothing });
-        var halfWidth = GroundPictureSize.X / 2f;
-        var bottom = ArenaMin.Y - FloorBelowArena;
-        var top = ArenaMax.Y + FloorAboveArena + ViewAboveFloor;
-        follow.Bounds = [new(-halfWidth, bottom), new(halfWidth, bottom), new(halfWidth, top), new(-halfWidth, top)];
+        var (min, max) = GroundArea();
+        follow.Bounds = [min, new(max.X, min.Y), max, new(min.X, max.Y)];
         var start = follow.Confine(new Vector2(0f, -1.8f));
         cameraObject.Transform.Position = new Vector3(start, 0f);
     }

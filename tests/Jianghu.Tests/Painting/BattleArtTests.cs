@@ -2,6 +2,7 @@ using System.Numerics;
 using Jianghu.Engine.Animation;
 using Jianghu.Engine.Rendering;
 using Jianghu.Game.Art.Battle;
+using Jianghu.Game.Scenes;
 
 namespace Jianghu.Tests.Painting;
 
@@ -22,7 +23,7 @@ public class BattleArtTests
         { BattleSprites.AuraLingbo, 220, 220 },
         { BattleSprites.AuraBaonu, 220, 220 },
         { BattleSprites.ShieldJzz, 220, 220 },
-        { BattleSprites.Arena, 1300, 900 },
+        { BattleSprites.Arena, 1300, 1225 },
         { BattleSprites.HitFlash, 1280, 720 },
         { BattleSprites.BossBarFrame, 600, 28 },
         { BattleSprites.BossBarFill, 600, 28 },
@@ -77,6 +78,19 @@ public class BattleArtTests
     {
         var arena = SpriteLibrary.Get(BattleSprites.Arena);
         for (int i = 3; i < arena.Rgba.Length; i += 4) Assert.Equal(255, arena.Rgba[i]);
+    }
+
+    [Fact]
+    public void The_arena_is_shown_unstretched_with_its_floor_under_the_whole_walkable_arena()
+    {
+        const float ViewWidth = 12.8f;
+        var arena = SpriteLibrary.Get(BattleSprites.Arena);
+        var (min, max) = GameScene.GroundArea();
+        Assert.Equal(max - min, new Vector2(arena.Width, arena.Height) / arena.PixelsPerUnit);
+        var floorTop = max.Y - BattleSprites.ArenaFloorTop;
+        Assert.InRange(floorTop - GameScene.ArenaMax.Y, 0.01f, 0.3f);
+        Assert.InRange(GameScene.ArenaMin.Y - min.Y, 0.3f, 1f);
+        Assert.True(max.X - min.X > ViewWidth && min.X < GameScene.ArenaMin.X && max.X > GameScene.ArenaMax.X);
     }
 
     [Fact]

@@ -7,8 +7,9 @@ namespace Jianghu.Game.Art.Battle;
 /// <summary>
 /// The arena: a flagstone courtyard seen from above and in front, closed at the back by a low whitewashed
 /// wall with a tiled coping, pines and pale hills behind it in the mist. The floor is kept quiet, pale and
-/// low in contrast so the fighters read clearly on it; the ink gathers only at the edges. 13 × 9 world
-/// units at 100 px a unit.
+/// low in contrast so the fighters read clearly on it; the ink gathers only at the edges. Painted at the size
+/// it is shown (<see cref="BattleSprites.ArenaWidth"/> × <see cref="BattleSprites.ArenaHeight"/> world units at
+/// 100 px a unit), so the wall and the hills keep their shape.
 /// </summary>
 internal static class ArenaBackdrop
 {
@@ -20,6 +21,7 @@ internal static class ArenaBackdrop
     private const float WallTop = 178f;
     private const float WallBottom = BattleSprites.ArenaFloorTop * PixelsPerUnit;
     private const int WashDownscale = 4;
+    private const int PavingRows = 12;
 
     public static PixelCanvas Render()
     {
@@ -90,9 +92,9 @@ internal static class ArenaBackdrop
         var vanishing = new Vector2(Width / 2f, -900f);
         var random = new Random(909);
         float previous = WallBottom;
-        for (int row = 1; row <= 9; row++)
+        for (int row = 1; row <= PavingRows; row++)
         {
-            float t = row / 9f, y = WallBottom + (Height - WallBottom) * MathF.Pow(t, 1.35f);
+            float t = row / (float)PavingRows, y = WallBottom + (Height - WallBottom) * MathF.Pow(t, 1.35f);
             canvas.BrushStroke([new(-10f, y + random.NextSingle() * 3f), new(Width * 0.5f, y), new(Width + 10f, y + random.NextSingle() * 3f)],
                 new BrushStyle(1.2f + t * 1.6f) { Profile = BrushStyle.Even, Dryness = 0.55f, Bristles = 3, Seed = row }, joint);
             float stoneWidth = 90f + 150f * t, offset = (row % 2) * stoneWidth * 0.5f + random.NextSingle() * 20f;
@@ -135,11 +137,11 @@ internal static class ArenaBackdrop
     {
         var random = new Random(1001);
         for (int i = 0; i < 16; i++) Tuft(canvas, new(random.NextSingle() * Width, WallBottom + 2f + random.NextSingle() * 6f), 9f + random.NextSingle() * 7f, random, 0.45f);
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 18; i++)
         {
             bool left = i % 2 == 0;
             float x = left ? random.NextSingle() * 110f : Width - random.NextSingle() * 110f;
-            float y = 320f + random.NextSingle() * 560f;
+            float y = WallBottom + 84f + random.NextSingle() * (Height - WallBottom - 104f);
             Tuft(canvas, new(x, y), 14f + random.NextSingle() * 12f, random, 0.45f);
         }
     }

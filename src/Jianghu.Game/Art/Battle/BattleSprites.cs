@@ -35,13 +35,15 @@ public static class BattleSprites
     public const string Blade = "battle/blade";
 
     /// <summary>
-    /// The arena ground, <see cref="ArenaWidth"/> × <see cref="ArenaHeight"/> world units: hills and a wall across
-    /// the top, the paved floor from <see cref="ArenaFloorTop"/> units below the top edge down to the bottom.
+    /// The arena ground, <see cref="ArenaWidth"/> × <see cref="ArenaHeight"/> world units, shown at scale 1: hills
+    /// and a wall across the top, the paved floor from <see cref="ArenaFloorTop"/> units below the top edge down to
+    /// the bottom. The floor is tall enough for the whole walkable arena and a margin below it; the picture is a
+    /// little wider than the view so its sides never show.
     /// </summary>
     public const string Arena = "battle/arena";
 
     public const float ArenaWidth = 13f;
-    public const float ArenaHeight = 9f;
+    public const float ArenaHeight = 12.25f;
     public const float ArenaFloorTop = 2.36f;
 
     /// <summary>The red flash over the whole 1280 × 720 canvas when the hero is hit; clear in the middle.</summary>
