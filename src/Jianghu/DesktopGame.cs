@@ -37,8 +37,10 @@ public static class DesktopGame
         }
         catch (StartupError e)
         {
-            Console.Error.WriteLine(e.Message);
+            // One line on the error stream for the player; the log file keeps it too.
+            console.Dispose();
             Log.Write(e.Message);
+            Console.Error.WriteLine(e.Message);
             return e.ExitCode;
         }
         catch (Exception e)
