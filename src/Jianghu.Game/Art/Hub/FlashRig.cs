@@ -20,7 +20,12 @@ internal static class FlashRig
 
     public static readonly PartBounds Box = PartBounds.Around(3.2f, -3.2f, 3.2f).Grown(RigArt.Margin);
 
-    public static SkeletonData Build()
+    /// <summary>The rig, built once and shared by every flash.</summary>
+    public static SkeletonData Rig => LazyRig.Value;
+
+    private static readonly Lazy<SkeletonData> LazyRig = new(Build);
+
+    private static SkeletonData Build()
     {
         var builder = new SkeletonBuilder(HubCoreSprites.FlashRig);
         for (int f = 0; f < Frames; f++) builder.Part("f" + f, HubCoreSprites.FlashFrame(f), pivot: Box.Pivot);

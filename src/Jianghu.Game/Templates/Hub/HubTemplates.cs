@@ -20,7 +20,7 @@ public static class HubTemplates
     private static GameObject Flash()
     {
         var root = new GameObject("efx_flash");
-        var skeleton = root.AddComponent(new Skeleton { Data = FlashRig.Build() });
+        var skeleton = root.AddComponent(new Skeleton { Data = FlashRig.Rig });
         root.AddComponent(new Efx { sp_efx = skeleton });
         return root;
     }
