@@ -1,4 +1,3 @@
-using Jianghu.Engine.Storage;
 using Jianghu.Game.Profile;
 using Xunit.Abstractions;
 
@@ -15,10 +14,8 @@ public sealed class AlliesWindowTests(ITestOutputHelper output) : IDisposable
     [WindowFact]
     public void The_allies_first_battle_shows_both_allies_the_floor_props_and_the_healers_introduction()
     {
-        var save = Path.Combine(_saveFolder, "save.db");
-        using (var store = StoreOpener.Open(save).Store!) store.SetInt(ProfileKeys.FirstGame, 1);
-        var picture = Path.Combine(AppContext.BaseDirectory, "allies-window.png");
-        File.Delete(picture);
+        var save = GameProcess.SaveWith(_saveFolder, (ProfileKeys.FirstGame, 1));
+        var picture = GameProcess.FreshPicture("allies-window.png");
 
         var (exitCode, printed) = GameProcess.Run("--battle", "story:3", "--seed", "5", "--frames", "90",
             "--screenshot", picture, "--save", save, "--ads", "none");

@@ -1,4 +1,3 @@
-using Jianghu.Engine.Storage;
 using Jianghu.Game.Profile;
 using Xunit.Abstractions;
 
@@ -12,11 +11,9 @@ public sealed class BattleWindowTests(ITestOutputHelper output) : IDisposable
     [WindowFact]
     public void Stage_one_started_from_the_command_line_shows_the_arena_in_full_swing()
     {
-        var save = Path.Combine(_saveFolder, "save.db");
         // A player who has seen the tutorial: the battle opens straight into the fight.
-        using (var store = StoreOpener.Open(save).Store!) store.SetInt(ProfileKeys.FirstGame, 1);
-        var picture = Path.Combine(AppContext.BaseDirectory, "battle-window.png");
-        File.Delete(picture);
+        var save = GameProcess.SaveWith(_saveFolder, (ProfileKeys.FirstGame, 1));
+        var picture = GameProcess.FreshPicture("battle-window.png");
 
         var (exitCode, printed) = GameProcess.Run("--battle", "map:1", "--seed", "5", "--frames", "120",
             "--screenshot", picture, "--save", save, "--ads", "none");

@@ -1,3 +1,4 @@
+using Jianghu.Engine.Storage;
 using System.Diagnostics;
 
 namespace Jianghu.Tests.Window;
@@ -47,6 +48,23 @@ internal static class GameProcess
             throw new TimeoutException($"The game did not exit within {Patience.TotalSeconds} s.");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>A save file in <paramref name="folder"/> holding <paramref name="values"/>, for a run that starts further on.</summary>
+    public static string SaveWith(string folder, params (string Key, int Value)[] values)
+    {
+        var save = Path.Combine(folder, "save.db");
+        using var store = StoreOpener.Open(save).Store!;
+        foreach (var (key, value) in values) store.SetInt(key, value);
+        return save;
+    }
+
+    /// <summary>Where a run's screenshot goes, beside the tests, with any older one removed.</summary>
+    public static string FreshPicture(string fileName)
+    {
+        var picture = Path.Combine(AppContext.BaseDirectory, fileName);
+        File.Delete(picture);
+        return picture;
     }
 
     /// <summary>The game's built dll, beside the tests in the same configuration.</summary>

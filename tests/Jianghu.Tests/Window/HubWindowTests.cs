@@ -1,4 +1,3 @@
-using Jianghu.Engine.Storage;
 using Jianghu.Game.Profile;
 using Xunit.Abstractions;
 
@@ -12,14 +11,8 @@ public sealed class HubWindowTests(ITestOutputHelper output) : IDisposable
     [WindowFact]
     public void A_save_in_free_play_opens_the_hub_in_the_tavern_with_its_buttons()
     {
-        var save = Path.Combine(_saveFolder, "save.db");
-        using (var store = StoreOpener.Open(save).Store!)
-        {
-            store.SetInt(ProfileKeys.WorldIndex, 13);
-            store.SetInt(ProfileKeys.TotalXiuwei, 1500);
-        }
-        var picture = Path.Combine(AppContext.BaseDirectory, "hub-window.png");
-        File.Delete(picture);
+        var save = GameProcess.SaveWith(_saveFolder, (ProfileKeys.WorldIndex, 13), (ProfileKeys.TotalXiuwei, 1500));
+        var picture = GameProcess.FreshPicture("hub-window.png");
 
         var (exitCode, printed) = GameProcess.Run("--scene", "Place0", "--seed", "5", "--frames", "90",
             "--screenshot", picture, "--save", save, "--ads", "none");
@@ -39,10 +32,8 @@ public sealed class HubWindowTests(ITestOutputHelper output) : IDisposable
     [WindowFact]
     public void The_first_visit_of_the_tavern_opens_with_the_healer_talking()
     {
-        var save = Path.Combine(_saveFolder, "save.db");
-        using (var store = StoreOpener.Open(save).Store!) store.SetInt(ProfileKeys.WorldIndex, 9);
-        var picture = Path.Combine(AppContext.BaseDirectory, "hub-window-talk.png");
-        File.Delete(picture);
+        var save = GameProcess.SaveWith(_saveFolder, (ProfileKeys.WorldIndex, 9));
+        var picture = GameProcess.FreshPicture("hub-window-talk.png");
 
         var (exitCode, printed) = GameProcess.Run("--scene", "Place0", "--seed", "5", "--frames", "60",
             "--screenshot", picture, "--save", save, "--ads", "none");
@@ -61,14 +52,8 @@ public sealed class HubWindowTests(ITestOutputHelper output) : IDisposable
     [InlineData("Canvas/ui_layer/btn_map", "hub-window-map.png")]
     public void A_panel_opened_from_the_tavern_is_drawn_over_the_room(string button, string pictureName)
     {
-        var save = Path.Combine(_saveFolder, "save.db");
-        using (var store = StoreOpener.Open(save).Store!)
-        {
-            store.SetInt(ProfileKeys.WorldIndex, 13);
-            store.SetInt(ProfileKeys.TotalXiuwei, 1500);
-        }
-        var picture = Path.Combine(AppContext.BaseDirectory, pictureName);
-        File.Delete(picture);
+        var save = GameProcess.SaveWith(_saveFolder, (ProfileKeys.WorldIndex, 13), (ProfileKeys.TotalXiuwei, 1500));
+        var picture = GameProcess.FreshPicture(pictureName);
 
         var (exitCode, printed) = GameProcess.Run("--scene", "Place0", "--seed", "5", "--frames", "40", "--press", button,
             "--screenshot", picture, "--save", save, "--ads", "none");

@@ -1,4 +1,3 @@
-using Jianghu.Engine.Storage;
 using Jianghu.Game.Profile;
 using Xunit.Abstractions;
 
@@ -22,10 +21,8 @@ public sealed class StoryWindowTests(ITestOutputHelper output) : IDisposable
 
     private void ShowsCardBandAndHint(string scene, int worldIndex, string file)
     {
-        var save = Path.Combine(_saveFolder, "save.db");
-        using (var store = StoreOpener.Open(save).Store!) store.SetInt(ProfileKeys.WorldIndex, worldIndex);
-        var picture = Path.Combine(AppContext.BaseDirectory, file);
-        File.Delete(picture);
+        var save = GameProcess.SaveWith(_saveFolder, (ProfileKeys.WorldIndex, worldIndex));
+        var picture = GameProcess.FreshPicture(file);
 
         var (exitCode, printed) = GameProcess.Run("--scene", scene, "--seed", "3", "--frames", FramesToFirstHint,
             "--screenshot", picture, "--save", save, "--ads", "none");

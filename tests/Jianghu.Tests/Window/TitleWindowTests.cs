@@ -10,8 +10,7 @@ public sealed class TitleWindowTests(ITestOutputHelper output) : IDisposable
     [WindowFact]
     public void A_fresh_start_draws_the_ink_title_with_its_red_seal()
     {
-        var picture = Path.Combine(AppContext.BaseDirectory, "title-window.png");
-        File.Delete(picture);
+        var picture = GameProcess.FreshPicture("title-window.png");
 
         var (exitCode, printed) = GameProcess.Run("--frames", "120", "--screenshot", picture,
             "--save", Path.Combine(_saveFolder, "save.db"), "--ads", "none");

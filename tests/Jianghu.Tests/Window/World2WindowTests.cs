@@ -10,8 +10,7 @@ public sealed class World2WindowTests(ITestOutputHelper output) : IDisposable
     [WindowFact]
     public void The_sect_rescue_opens_on_the_courtyard_with_the_masked_elders_first_line()
     {
-        var picture = Path.Combine(AppContext.BaseDirectory, "world2-window.png");
-        File.Delete(picture);
+        var picture = GameProcess.FreshPicture("world2-window.png");
 
         var (exitCode, printed) = GameProcess.Run("--scene", "World2", "--seed", "3", "--frames", "120", "--screenshot", picture,
             "--save", Path.Combine(_saveFolder, "save.db"), "--ads", "none");
