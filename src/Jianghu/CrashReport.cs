@@ -1,16 +1,15 @@
 using System.Reflection;
-using Jianghu.Engine.Core;
 
 namespace Jianghu;
 
 /// <summary>Writes what is known about an unhandled exception to a file in the data folder.</summary>
 public static class CrashReport
 {
-    /// <summary>Writes the report; returns its path, or null if it could not be written.</summary>
-    public static string? Write(string folder, Exception exception)
+    /// <summary>Writes the report of an error met in <paramref name="scene"/>; returns its path, or null if it could not be written.</summary>
+    public static string? Write(string folder, Exception exception, string scene)
     {
         var version = Assembly.GetExecutingAssembly().GetName().Version?.ToString() ?? "?";
-        var text = $"Jianghu {version}\nscene: {SceneManager.ActiveName}\ntime: {DateTime.Now:O}\nos: {Environment.OSVersion}\n\n{exception}\n";
+        var text = $"Jianghu {version}\nscene: {(scene.Length > 0 ? scene : "(none loaded yet)")}\ntime: {DateTime.Now:O}\nos: {Environment.OSVersion}\n\n{exception}\n";
         try
         {
             Directory.CreateDirectory(folder);

@@ -35,6 +35,7 @@ public static class Program
         var scene = new Option<string?>("--scene") { Description = $"Start in another scene (development): {string.Join(", ", SceneNames.All)}." };
         scene.Validators.Add(result => OptionRules.OneOfScenes(result, SceneNames.All));
         var font = new Option<string?>("--font") { Description = "A font file with Chinese glyphs (.ttf, .otf or .ttc)." };
+        var verbose = new Option<bool>("--verbose") { Description = "Also print the log on the console (development)." };
         var press = new Option<string[]>("--press") { Description = "Press a button by object path once the scene is up (repeatable, in order; development)." };
         var battle = new Option<string?>("--battle") { Description = "Start in a battle: map:N for a world-map stage, story:N for a story battle." };
         battle.Validators.Add(result =>
@@ -45,7 +46,7 @@ public static class Program
 
         var root = new RootCommand("江湖飞刀 (Jianghu): a martial-arts action game.")
         {
-            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle, press,
+            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle, press, verbose,
         };
         root.SetAction(parsed =>
         {
@@ -61,6 +62,7 @@ public static class Program
                 Scene = parsed.GetValue(scene),
                 FontPath = parsed.GetValue(font),
                 Presses = parsed.GetValue(press) ?? [],
+                Verbose = parsed.GetValue(verbose),
                 Battle = parsed.GetValue(battle) is { } stage ? StageConfigurations.TryFind(stage, out _) : null,
             };
             return DesktopGame.Run(options);

@@ -41,5 +41,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "crash-*"));
     }
 
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_is_said_so_with_code_six()
+    {
+        string picture = Path.Combine(_folder, "shot.not-an-image-format");
+
+        var (exitCode, printed) = GameProcess.Run("--frames", "3", "--screenshot", picture, "--save", Path.Combine(_folder, "save.db"), "--ads", "none");
+
+        Assert.Equal(6, exitCode);
+        Assert.Contains($"the screenshot could not be written to {picture}", printed);
+        Assert.DoesNotContain("screenshot saved", printed);
+        Assert.False(File.Exists(picture));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
