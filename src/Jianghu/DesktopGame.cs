@@ -208,8 +208,9 @@ public static class DesktopGame
             Console.Error.WriteLine($"Jianghu: the screenshot could not be written to {fullPath}.");
             return StartupError.ScreenshotNotSaved;
         }
-        Log.Write($"screenshot saved to {path}");
-        Console.WriteLine($"screenshot saved to {fullPath}");
+        // Asked for on the command line, so told there; with --verbose the log line already is.
+        Log.Write($"screenshot saved to {fullPath}");
+        if (!options.Verbose) Console.WriteLine($"screenshot saved to {fullPath}");
         return 0;
     }
 
