@@ -17,7 +17,6 @@ namespace Jianghu.Game.Class;
 public sealed partial class Game : Component
 {
     private const int TargetFrameRate = 60;
-    private const float JoystickAxisSpeed = 4f;
     private const float HitFlashSeconds = 0.1f;
     private const float HealerPeriod = 5f;
     private const float GuardianPeriod = 15f;
@@ -137,7 +136,7 @@ public sealed partial class Game : Component
         hideUntilNeeded();
         is_win = false;
         resetTimedStates();
-        joysk.AxisSpeed = new Vector2(JoystickAxisSpeed, JoystickAxisSpeed);
+        joysk.AxisSpeed = new Vector2(HeroPace.UnitsPerSecond, HeroPace.UnitsPerSecond);
         game_enemy_num = 0;
         game_get_xiuwei = 0;
         in_clear_state = 0;
