@@ -103,6 +103,8 @@ public sealed partial class Game
     {
         if (_remarkSaid) return;
         _remarkSaid = true;
+        // The counters show the boss's kill while he speaks.
+        refrushCounters();
         dealTalk_end(BossRemark.GetValueOrDefault(Logo.all_boss_index, AnyBossRemark));
     }
 

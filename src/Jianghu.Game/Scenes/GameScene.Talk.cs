@@ -27,7 +27,7 @@ public static partial class GameScene
     private static readonly Vector2 TalkCloseSize = new(200f, 60f);
 
     // A boss's remark: his portrait at the box's left, the line beside it.
-    private static readonly Vector2 RemarkPortraitPosition = new(-300f, 10f);
+    private static readonly Vector2 RemarkPortraitPosition = new(-300f, -5f);
     private static readonly Vector2 RemarkLinePosition = new(110f, 20f);
 
     private static readonly Vector2 TipPanelSize = new(820f, 320f);

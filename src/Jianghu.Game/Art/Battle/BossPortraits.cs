@@ -14,7 +14,7 @@ internal static class BossPortraits
     public const string Prefix = "ui_talk";
 
     /// <summary>Width and height of a portrait, in canvas pixels.</summary>
-    public const int Size = 240;
+    public const int Size = 220;
 
     // Rig units across the portrait, and how far below the top of the head the roundel's middle lies.
     private const float ViewUnits = 3.3f;

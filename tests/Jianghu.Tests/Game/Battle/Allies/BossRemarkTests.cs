@@ -34,7 +34,8 @@ public sealed class BossRemarkTests
         var portrait = run.Ui("ui_talk/img_talk");
         Assert.True(portrait.ActiveSelf);
         Assert.Equal("ui_talk" + kind, portrait.GetComponent<Image>()!.Sprite!.Path);
-        Assert.Equal(new System.Numerics.Vector2(240f, 240f), portrait.GetComponent<Image>()!.Size);
+        Assert.Equal(new System.Numerics.Vector2(220f, 220f), portrait.GetComponent<Image>()!.Size);
+        Assert.Contains("0 / 1", run.Runtime.Graphics.Texts);
         Assert.Equal(BattleController.TALK_INFO_end[remark], Shown(run, "ui_talk/txt"));
         Assert.False(run.Ui("ui_talk/txt_name").ActiveSelf);
         Assert.False(run.Ui("ui_talk/txt_info").ActiveSelf);
@@ -116,14 +117,14 @@ public sealed class BossRemarkTests
     {
         Jianghu.Game.GameContent.Register();
         var portrait = SpriteLibrary.Get("ui_talk" + kind);
-        Assert.Equal((240, 240), (portrait.Width, portrait.Height));
+        Assert.Equal((220, 220), (portrait.Width, portrait.Height));
         var pixels = portrait.Rgba;
         byte Alpha(int x, int y) => pixels[(y * portrait.Width + x) * 4 + 3];
         Assert.Equal(0, Alpha(2, 2));
-        Assert.Equal(0, Alpha(237, 237));
-        Assert.Equal(255, Alpha(120, 120));
+        Assert.Equal(0, Alpha(217, 217));
+        Assert.Equal(255, Alpha(110, 110));
         // The figure's ink: the middle of the roundel is not plain paper.
-        var middle = Enumerable.Range(80, 80).SelectMany(y => Enumerable.Range(80, 80).Select(x => pixels[(y * portrait.Width + x) * 4]));
+        var middle = Enumerable.Range(70, 80).SelectMany(y => Enumerable.Range(70, 80).Select(x => pixels[(y * portrait.Width + x) * 4]));
         Assert.True(middle.Count(r => r < 120) > 400, "no figure painted in the roundel");
     }
 
