@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
@@ -27,7 +28,7 @@ public sealed partial class Game
     public const string TalkRemarkChild = "txt";
 
     /// <summary>The remark's box beside the portrait, in canvas units; the remark is broken into lines that fit.</summary>
-    public static readonly System.Numerics.Vector2 RemarkLineSize = new(560f, 150f);
+    public static readonly Vector2 RemarkLineSize = new(560f, 150f);
 
     /// <summary>The remark of a boss kind without one of his own.</summary>
     public const int AnyBossRemark = 5;
