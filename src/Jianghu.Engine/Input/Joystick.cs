@@ -26,14 +26,13 @@ public sealed class Joystick : Renderer
     private long _readFrame = -1;
     private Vector2 _axis;
     private Vector2 _knobOffset;
-    private float _step;
     private bool _dragging;
     private Vector2 _centre;
 
     /// <summary>How far the knob travels for a full axis, in canvas units.</summary>
     public float Radius { get; set; } = DefaultRadius;
 
-    /// <summary>Multiplies each axis in <see cref="HorizontalSpeed"/> and <see cref="VerticalSpeed"/>.</summary>
+    /// <summary>The speed of each axis pushed fully, in units a second (see <see cref="HorizontalSpeed"/>).</summary>
     public Vector2 AxisSpeed { get; set; } = Vector2.One;
 
     /// <summary>Whether the joystick reads input; when false it is not dragged and its axes are 0.</summary>
@@ -56,13 +55,13 @@ public sealed class Joystick : Renderer
     public float Vertical => Axis.Y;
 
     /// <summary>
-    /// <see cref="Horizontal"/> × <see cref="AxisSpeed"/>.X × the scaled length of the frame it was
-    /// read in (the frame's <see cref="Time.DeltaTime"/>, also when read in a fixed step).
+    /// The distance for one fixed step: <see cref="Horizontal"/> × <see cref="AxisSpeed"/>.X × the
+    /// fixed step. Added once per fixed step it moves at the same pace whatever the frame rate.
     /// </summary>
-    public float HorizontalSpeed => Horizontal * AxisSpeed.X * _step;
+    public float HorizontalSpeed => Horizontal * AxisSpeed.X * Time.FixedStep;
 
-    /// <summary><see cref="Vertical"/> × <see cref="AxisSpeed"/>.Y × the scaled frame length; see <see cref="HorizontalSpeed"/>.</summary>
-    public float VerticalSpeed => Vertical * AxisSpeed.Y * _step;
+    /// <summary><see cref="Vertical"/> × <see cref="AxisSpeed"/>.Y × the fixed step; see <see cref="HorizontalSpeed"/>.</summary>
+    public float VerticalSpeed => Vertical * AxisSpeed.Y * Time.FixedStep;
 
     /// <summary>Where the on-screen stick is centred, in canvas units, while it is dragged.</summary>
     public Vector2 DragCentre => _centre;
@@ -100,7 +99,6 @@ public sealed class Joystick : Renderer
     {
         if (_readFrame == Time.FrameCount) return;
         _readFrame = Time.FrameCount;
-        _step = Time.UnscaledDeltaTime * Time.TimeScale;
         if (!Activated || !IsActiveAndEnabled) { Clear(); return; }
         var input = Input.State;
         TrackDrag(input);

@@ -1,3 +1,4 @@
+using Jianghu.Engine.Core;
 using Jianghu.Game.Class;
 using Jianghu.Game.Profile;
 using Jianghu.Game.Scenes;
@@ -7,7 +8,8 @@ namespace Jianghu.Game.Battle;
 /// <summary>
 /// Where a won battle leads, by <c>Logo.battle_index</c>, and the story progress it makes. Only the
 /// rows that say so save anything: after the white ape (2) and the sect rescue (5) the change lives
-/// in memory until the next step of the story saves it.
+/// in memory until the next step of the story saves it; a map stage (10) opens free play only once
+/// the night visit has been seen.
 /// </summary>
 public static class BattleRoutes
 {
@@ -16,6 +18,9 @@ public static class BattleRoutes
     public const int BossDuel = 4;
     public const int SectRescue = 5;
     public const int MapStage = 10;
+
+    /// <summary>The story progress of free play, opened by the first map victory after the night visit.</summary>
+    public const int FreePlayWorld = 13;
 
     /// <summary>The scene a victory loads, or null for a battle index no stage writer uses.</summary>
     public static string? SceneAfterVictory(int battleIndex) => battleIndex switch
@@ -44,9 +49,17 @@ public static class BattleRoutes
                 Logo.gk_layer_index = 1;
                 break;
             case MapStage:
-                saveWorldIndex(13);
+                openFreePlay();
                 break;
         }
+    }
+
+    // A map victory opens free play only past the night visit, so no battle skips the sect rescue,
+    // the night visit or the pages they hand out.
+    private static void openFreePlay()
+    {
+        if (Logo.world_index >= Place.FreePlayWorld) saveWorldIndex(FreePlayWorld);
+        else Log.Write($"a map victory at world_index {Logo.world_index} leaves the story where it is");
     }
 
     private static void saveWorldIndex(int value)

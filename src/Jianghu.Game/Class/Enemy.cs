@@ -307,6 +307,7 @@ public sealed class Enemy : Component
         game.game_kill_num++;
         Game.game_get_xiuwei += Math.Max(1, (int)MathF.Floor(enemy_max_hp / 10f));
         if (Logo.is_sound == 1) game.as_dead.Play();
+        if (is_boss) game.bossFallen();
         GameObject.Destroy();
     }
 

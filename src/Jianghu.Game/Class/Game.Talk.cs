@@ -1,11 +1,16 @@
+using System.Numerics;
 using Jianghu.Engine.Core;
+using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
+using Jianghu.Game.Art.Battle;
+using Jianghu.Game.Templates;
 
 namespace Jianghu.Game.Class;
 
 // The allies' first battle opens with their introductions, each followed by a tip that says what the
-// ally does. Every panel pauses the battle while it is up. A defeated boss has no last word: the
-// victory panel follows its fall within a second, and a remark in between would only hold it up.
+// ally does. A boss who falls has his last word on the same panel, with his portrait, once a battle;
+// closing it lets the fight go on, so the victory follows as it would have. Every panel pauses the
+// battle while it is up.
 public sealed partial class Game
 {
     /// <summary>The battle in which both allies first fight beside the hero.</summary>
@@ -17,6 +22,22 @@ public sealed partial class Game
     public const string TalkNameChild = "txt_name";
     public const string TalkInfoChild = "txt_info";
     public const string TipTextChild = "txt";
+
+    /// <summary>The dialogue panel's portrait and line of a boss's remark.</summary>
+    public const string TalkPortraitChild = "img_talk";
+    public const string TalkRemarkChild = "txt";
+
+    /// <summary>The remark's box beside the portrait, in canvas units; the remark is broken into lines that fit.</summary>
+    public static readonly Vector2 RemarkLineSize = new(560f, 150f);
+
+    /// <summary>The remark of a boss kind without one of his own.</summary>
+    public const int AnyBossRemark = 5;
+
+    /// <summary>Which remark each boss says: the white ape, the swordswoman, the bandit chief, the masked elder, the general.</summary>
+    public static readonly IReadOnlyDictionary<int, int> BossRemark = new Dictionary<int, int>
+    {
+        [17] = 0, [3] = 1, [8] = 2, [12] = 3, [11] = 4,
+    };
 
     public static readonly string[] HelperNames = [TalkInfo.HealerName, TalkInfo.GuardianName];
 
@@ -33,22 +54,59 @@ public sealed partial class Game
         $"护法{TalkInfo.GuardianName}：每 {GuardianPeriod:0} 秒为你罩上金钟罩，持续 {JzzSeconds:0} 秒，其间刀枪不入。",
     ];
 
+    // The remark is on the panel (not an introduction), and whether this battle's remark was said.
+    private bool _remarkShown;
+    private bool _remarkSaid;
+
     /// <summary>Opens an ally's introduction (0 healer, 1 guardian) and pauses.</summary>
     public void dealTalk_start(int index)
     {
         ui_talk.SetActive(true);
+        showTalkLayout(remark: false);
         talk_index = index;
         talkText(TalkNameChild).Value = HelperNames[index];
         talkText(TalkInfoChild).Value = HelperIntroductions[index];
         Time.TimeScale = 0f;
     }
 
-    /// <summary>The dialogue's close button: after an introduction, its ally's tip.</summary>
+    /// <summary>The dialogue's close button: after an introduction, its ally's tip; after a remark, the fight.</summary>
     public void btnTalkClose()
     {
         ui_talk.SetActive(false);
         Time.TimeScale = 1f;
+        if (_remarkShown)
+        {
+            _remarkShown = false;
+            return;
+        }
         makeGameTS(HelperTips[talk_index]);
+    }
+
+    /// <summary>
+    /// A defeated boss's remark: his portrait ("ui_talk" + <c>Logo.all_boss_index</c>) at its own size,
+    /// remark <paramref name="index"/> (kept within 0 … 5), and the battle pauses.
+    /// </summary>
+    public void dealTalk_end(int index)
+    {
+        ui_talk.SetActive(true);
+        showTalkLayout(remark: true);
+        _remarkShown = true;
+        var portrait = ui_talk.Find(TalkPortraitChild)!.GetComponent<Image>()!;
+        portrait.Sprite = SpriteLibrary.Get(BossPortraits.Prefix + Logo.all_boss_index);
+        portrait.SetNativeSize();
+        var remark = TALK_INFO_end[Math.Clamp(index, 0, TALK_INFO_end.Length - 1)];
+        talkText(TalkRemarkChild).Value = TextWrap.Fit(remark, RemarkLineSize.X, talkText(TalkRemarkChild).FontSize);
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>The stage's boss has fallen: his remark, once a battle.</summary>
+    public void bossFallen()
+    {
+        if (_remarkSaid) return;
+        _remarkSaid = true;
+        // The counters show the boss's kill while he speaks.
+        refrushCounters();
+        dealTalk_end(BossRemark.GetValueOrDefault(Logo.all_boss_index, AnyBossRemark));
     }
 
     /// <summary>Opens the tip panel with one message and pauses.</summary>
@@ -73,4 +131,13 @@ public sealed partial class Game
     }
 
     private Text talkText(string child) => ui_talk.Find(child)!.GetComponent<Text>()!;
+
+    // An introduction names its speaker; a remark shows the boss's face instead.
+    private void showTalkLayout(bool remark)
+    {
+        ui_talk.Find(TalkNameChild)!.SetActive(!remark);
+        ui_talk.Find(TalkInfoChild)!.SetActive(!remark);
+        ui_talk.Find(TalkPortraitChild)!.SetActive(remark);
+        ui_talk.Find(TalkRemarkChild)!.SetActive(remark);
+    }
 }

@@ -17,7 +17,6 @@ namespace Jianghu.Game.Class;
 public sealed partial class Game : Component
 {
     private const int TargetFrameRate = 60;
-    private const float JoystickAxisSpeed = 4f;
     private const float HitFlashSeconds = 0.1f;
     private const float HealerPeriod = 5f;
     private const float GuardianPeriod = 15f;
@@ -87,8 +86,16 @@ public sealed partial class Game : Component
     public AudioSource as_shoot = null!;
     public AudioSource as_addhp = null!;
 
-    /// <summary>The defeated foes' remarks, shown on the dialogue panel with the boss's portrait.</summary>
-    public static readonly string[] TALK_INFO_end = new string[6];
+    /// <summary>The defeated foes' remarks, shown on the dialogue panel with the boss's portrait (<see cref="BossRemark"/>).</summary>
+    public static readonly string[] TALK_INFO_end =
+    [
+        "嗷呜——（白猿哀鸣一声，捂着伤口一瘸一拐地逃回了深山。）",
+        $"哼，这一场算你侥幸，下回我{TalkInfo.SwordswomanName}定要赢回来！",
+        "老子纵横绿林二十年，今日竟栽在你这小子的飞刀之下！",
+        "叶家飞刀果然名不虚传……老夫今日认栽，后会有期！",
+        "我这杆长戟从未失手，你这飞刀……究竟是何来历？",
+        "好俊的身手，今日之败，我记下了！",
+    ];
 
     /// <summary>Enemies alive, as the depth layer last counted them.</summary>
     public static int game_enemy_num;
@@ -137,7 +144,7 @@ public sealed partial class Game : Component
         hideUntilNeeded();
         is_win = false;
         resetTimedStates();
-        joysk.AxisSpeed = new Vector2(JoystickAxisSpeed, JoystickAxisSpeed);
+        joysk.AxisSpeed = new Vector2(HeroPace.UnitsPerSecond, HeroPace.UnitsPerSecond);
         game_enemy_num = 0;
         game_get_xiuwei = 0;
         in_clear_state = 0;

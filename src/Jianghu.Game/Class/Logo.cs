@@ -1,6 +1,7 @@
 using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Game.Class.New;
+using Jianghu.Game.Profile;
 using Jianghu.Game.Scenes;
 using Jianghu.Game.Templates;
 
@@ -37,6 +38,7 @@ public sealed partial class Logo : Component
         else ui_logo.GameObject.SetActive(true);
 
         foreach (var notice in StartupNotices.TakeAll()) makeTS(other_layer, notice);
+        if (StoryPages.MendMissing()) makeTS(other_layer, StoryPages.MendedNotice);
     }
 
     /// <summary>The start button: the scene that matches the story progress.</summary>

@@ -67,6 +67,19 @@ public sealed partial class Place
     private static readonly Vector3 SwordswomanFlashAt = new(2f, -1.4f, -1f);
     private static readonly Vector3 AlliesFlashAt = new(2f, -2.4f, -1f);
 
+    // A flash started by the dialogue is playing; the story goes on when it ends.
+    private bool _flashPlaying;
+
+    /// <summary>
+    /// True while the town's story is being told: a dialogue row, a tip or a tutorial overlay is up,
+    /// or a flash of the dialogue is playing. The teleport points wait meanwhile, so none moves the
+    /// story on past a row, a tip, a lesson or a page the player has not been through.
+    /// </summary>
+    public bool StoryBusy => ui_talk.ActiveSelf || ui_ts.ActiveSelf || _flashPlaying || TutorialOpen;
+
+    private bool TutorialOpen =>
+        other_layer.Children.Any(c => !c.IsDestroyed && !c.IsDestroyPending && c.GetComponent<TeachLayer>() is not null);
+
     /// <summary>The hub's own speaker and line of rows 0 to 12.</summary>
     public static (string Speaker, string Line) HubRow(int index) => HubRows[index];
 
@@ -226,6 +239,7 @@ public sealed partial class Place
     internal void FlashEnded()
     {
         can_press_efx = 0;
+        _flashPlaying = false;
         if (Logo.world_index != 7) return;
         if (talk_index == 13) dealTalk_start(14);
         if (talk_index == 21) dealTalk_start(22);
@@ -233,6 +247,7 @@ public sealed partial class Place
 
     private void PlayFlash(Vector3 localPosition)
     {
+        _flashPlaying = true;
         var flash = Engine.Core.Templates.Instantiate(HubTemplatePaths.EfxFlash);
         flash.SetParent(gk_place[RoadArea], worldPositionStays: false);
         flash.Transform.LocalPosition = localPosition;

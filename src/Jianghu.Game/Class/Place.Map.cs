@@ -4,15 +4,20 @@ using Jianghu.Game.Scenes;
 
 namespace Jianghu.Game.Class;
 
-// The world map: its stage buttons choose a stage and start its battle.
+// The world map: its stage buttons choose a stage and start its battle. Until the night visit has
+// been seen the map belongs to the story: the sect the task names leads to the story's next step,
+// and no plain map battle can carry the player past the rescue, the night visit or their pages.
 public sealed partial class Place
 {
     /// <summary>The stage of the sect the story sends the hero to rescue.</summary>
     public const int RescueStage = 5;
 
+    /// <summary>From this <c>world_index</c> on (the night visit seen) every stage is a plain map battle.</summary>
+    public const int FreePlayWorld = 12;
+
     public void btnMap() => ui_map.SetActive(true);
 
-    /// <summary>0 closes the map; a stage number starts that stage (at <c>world_index</c> 10 only the rescue leads anywhere).</summary>
+    /// <summary>0 closes the map; a stage number starts that stage, or before free play leads on in the story.</summary>
     public void btnMap_press(int index)
     {
         if (index == 0)
@@ -20,14 +25,9 @@ public sealed partial class Place
             ui_map.SetActive(false);
             return;
         }
-        if (Logo.world_index == 10)
+        if (Logo.world_index < FreePlayWorld)
         {
-            if (index == RescueStage)
-            {
-                Logo.gk_layer_index = 0;
-                SceneManager.LoadScene(SceneNames.World2);
-            }
-            else btnTask();
+            StoryMapChoice(index);
             return;
         }
         // A stage the map does not have is refused, so no battle starts from the last battle's enemies.
@@ -37,5 +37,24 @@ public sealed partial class Place
             return;
         }
         SceneManager.LoadScene(SceneNames.Game);
+    }
+
+    // The sect the task names opens the part of the sect story ahead: the rescue from the tavern's
+    // first visit on, the night visit once the rescue is done. Any other choice shows the task.
+    private void StoryMapChoice(int index)
+    {
+        int? part = (index, Logo.world_index) switch
+        {
+            (RescueStage, 9 or 10) => World2.RescuePart,
+            (RescueStage, 11) => World2.NightPart,
+            _ => null,
+        };
+        if (part is not { } storyPart)
+        {
+            btnTask();
+            return;
+        }
+        Logo.gk_layer_index = storyPart;
+        SceneManager.LoadScene(SceneNames.World2);
     }
 }

@@ -16,7 +16,6 @@ namespace Jianghu.Game.Class;
 public sealed partial class Place : Component
 {
     private const int TargetFrameRate = 60;
-    private const float JoystickAxisSpeed = 4f;
 
     /// <summary>The areas of the town, by the story: the valley, the road, the city street, the tavern.</summary>
     public const int ValleyArea = 0, RoadArea = 1, StreetArea = 2, TavernArea = 3;
@@ -73,7 +72,7 @@ public sealed partial class Place : Component
         foreach (var hidden in new[] { ui_talk, btn_player, btn_canjuan, btn_map, btn_biguan, ui_ts, ui_task, ui_player, ui_canjuan, ui_help, ui_map, ui_no_money })
             hidden.SetActive(false);
         btn_add_xiuwei.SetActive(true);
-        joysk.AxisSpeed = new Vector2(JoystickAxisSpeed, JoystickAxisSpeed);
+        joysk.AxisSpeed = new Vector2(HeroPace.UnitsPerSecond, HeroPace.UnitsPerSecond);
         txt_xiuwei.Value = Logo.total_xiuwei.ToString();
         if (Logo.is_sound == 1) as_bg.Play();
         Time.TimeScale = 1f;

@@ -8,8 +8,9 @@ namespace Jianghu.Game.Class;
 
 /// <summary>
 /// A teleport point of the hub town: an invisible trigger that moves the story on when the hero
-/// walks into it, by which point it is (<see cref="cs_index"/>) and where the story stands. It
-/// keeps no state and acts on every entry.
+/// walks into it, by which point it is (<see cref="cs_index"/>) and where the story stands. It acts
+/// once on every entry, but never while the town's story is being told (a row, a tip or a flash is
+/// up): a hero who reaches it then is taken on once the story is told, if he still stands on it.
 /// </summary>
 public sealed class SpCS : Component
 {
@@ -20,9 +21,35 @@ public sealed class SpCS : Component
 
     public int cs_index;
 
+    // The hero entered and the point has not acted on this entry yet.
+    private bool _heroWaiting;
+
     protected override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != RoleTag) return;
+        _heroWaiting = true;
+        ActUnlessStoryBusy();
+    }
+
+    protected override void OnTriggerStay(GameObject other)
+    {
+        if (other.Tag == RoleTag && _heroWaiting) ActUnlessStoryBusy();
+    }
+
+    protected override void OnTriggerExit(GameObject other)
+    {
+        if (other.Tag == RoleTag) _heroWaiting = false;
+    }
+
+    private void ActUnlessStoryBusy()
+    {
+        if (Place.share().StoryBusy) return;
+        _heroWaiting = false;
+        Act();
+    }
+
+    private void Act()
+    {
         var world = Logo.world_index;
         switch (cs_index)
         {

@@ -20,6 +20,9 @@ public sealed class World2 : Component
 {
     private const int TargetFrameRate = 60;
 
+    /// <summary>The parts of the scene, by <c>gk_layer_index</c>.</summary>
+    public const int RescuePart = 0, AftermathPart = 1, NightPart = 2;
+
     /// <summary>Seconds the night cover of part 2 stays before the hero leaps onto the roof.</summary>
     public const float BlackSeconds = 1.0f;
 

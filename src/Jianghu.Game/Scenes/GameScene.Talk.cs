@@ -9,7 +9,8 @@ using BattleController = Jianghu.Game.Class.Game;
 
 namespace Jianghu.Game.Scenes;
 
-// The allies' dialogue panel (speaker and line) and the tip panel that follows each introduction.
+// The dialogue panel (an ally's name and line, or a defeated boss's portrait and remark) and the tip
+// panel that follows each introduction.
 public static partial class GameScene
 {
     private const float TalkNameFontSize = 40f;
@@ -24,6 +25,10 @@ public static partial class GameScene
     private static readonly Vector2 TalkLineSize = new(780f, 90f);
     private static readonly Vector2 TalkClosePosition = new(300f, -95f);
     private static readonly Vector2 TalkCloseSize = new(200f, 60f);
+
+    // A boss's remark: his portrait at the box's left, the line beside it.
+    private static readonly Vector2 RemarkPortraitPosition = new(-300f, -5f);
+    private static readonly Vector2 RemarkLinePosition = new(110f, 20f);
 
     private static readonly Vector2 TipPanelSize = new(820f, 320f);
     private static readonly Vector2 TipTitlePosition = new(0f, 105f);
@@ -41,6 +46,8 @@ public static partial class GameScene
         UiParts.Picture(panel, "panel", UiSprites.Panel, Vector2.Zero, TalkPanelSize);
         UiParts.Label(root, BattleController.TalkNameChild, "", TalkPanelPosition + TalkNamePosition, TalkNameSize, TalkNameFontSize, UiColors.Cinnabar, TextAlign.Left);
         UiParts.Label(root, BattleController.TalkInfoChild, "", TalkPanelPosition + TalkLinePosition, TalkLineSize, TalkLineFontSize, UiColors.Ink);
+        UiParts.Child(root, BattleController.TalkPortraitChild, TalkPanelPosition + RemarkPortraitPosition).AddComponent<Image>();
+        UiParts.Label(root, BattleController.TalkRemarkChild, "", TalkPanelPosition + RemarkLinePosition, BattleController.RemarkLineSize, TalkLineFontSize, UiColors.Ink, TextAlign.Left);
         UiParts.TextButton(root, "btn_close", "继续", TalkPanelPosition + TalkClosePosition, TalkCloseSize, PanelButtonFontSize, SoundNames.Click)
             .Bind(game.btnTalkClose)
             .WithHotkeys(Key.Space, Key.Enter, Key.PadConfirm);

@@ -170,20 +170,21 @@ public class JoystickTests
         AssertAxis(Vector2.Zero, joystick);
     }
 
-    [Fact]
-    public void A_fixed_step_sees_the_frame_s_input_and_speeds_use_the_scaled_frame_time()
+    [Theory]
+    [InlineData(0.04f)]
+    [InlineData(1f / 144f)]
+    public void A_fixed_step_sees_the_frame_s_input_and_speeds_are_per_fixed_step_whatever_the_frame(float frameSeconds)
     {
         Probe? probe = null;
         using var game = Run(out var joystick, ui => probe = ui.AddComponent<Probe>());
         probe!.Joystick = joystick;
         joystick.AxisSpeed = new Vector2(2f, 3f);
-        Time.TimeScale = 0.5f;
         game.Input.Hold(Key.D);
 
-        game.RunFrames(1, 0.04f);
+        game.RunFrames(3, frameSeconds);
 
-        Assert.Equal([1f], probe.Seen);
-        Assert.Equal(1f * 2f * 0.02f, joystick.HorizontalSpeed, Tolerance);
+        Assert.Equal(1f, Assert.Single(probe.Seen.Distinct()));
+        Assert.Equal(1f * 2f * Time.FixedStep, joystick.HorizontalSpeed, Tolerance);
         Assert.Equal(0f, joystick.VerticalSpeed);
     }
 

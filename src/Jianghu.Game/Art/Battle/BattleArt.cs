@@ -49,6 +49,7 @@ public static class BattleArt
         Add(BattleSprites.TeachMouse, TeachIcons.Mouse, UiPixelsPerUnit);
         Add(BattleSprites.TeachKeys, TeachIcons.Keys, UiPixelsPerUnit);
         Add(BattleSprites.TeachPad, TeachIcons.Pad, UiPixelsPerUnit);
+        foreach (var kind in BossPortraits.Kinds) Add(BossPortraits.Path(kind), () => BossPortraits.Paint(kind), UiPixelsPerUnit);
         RegisterFloorProps();
     }
 

@@ -20,7 +20,7 @@ public class RoutingTests
         { BattleRoutes.BothAllies, 6, TaskIndexBefore, 0, 6, SceneNames.Place0 },
         { BattleRoutes.BossDuel, 7, TaskIndexBefore, 0, 7, SceneNames.Place0 },
         { BattleRoutes.SectRescue, WorldIndexBefore, TaskIndexBefore, 1, null, SceneNames.World2 },
-        { BattleRoutes.MapStage, 13, TaskIndexBefore, 0, 13, SceneNames.Place0 },
+        { BattleRoutes.MapStage, WorldIndexBefore, TaskIndexBefore, 0, null, SceneNames.Place0 },
     };
 
     [Theory]

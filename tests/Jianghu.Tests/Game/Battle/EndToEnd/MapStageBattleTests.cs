@@ -148,6 +148,8 @@ public class MapStageBattleTests(ITestOutputHelper output)
                 Revive(run);
                 revivals++;
             }
+            // The fallen boss's remark is read and closed, as a player would.
+            if (run.Game.ui_talk.ActiveSelf) run.Press("ui_talk/btn_close");
             bot.Step();
             var hero = run.Game.sp_role.Transform.Position;
             heroMin = Vector2.Min(heroMin, new Vector2(hero.X, hero.Y));

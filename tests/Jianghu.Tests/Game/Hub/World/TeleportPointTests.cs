@@ -10,7 +10,8 @@ namespace Jianghu.Tests.Game.Hub.World;
 
 /// <summary>
 /// Each teleport point at each point of the story: the hero walks into it (placed on it, as a step of
-/// the joystick would) with its area shown, and the point either does its one thing or nothing at all.
+/// the joystick would) with its area shown and the opening row read, and the point either does its one
+/// thing or nothing at all. A point reached while the story is being told is StoryTrapTests' matter.
 /// </summary>
 public sealed class TeleportPointTests
 {
@@ -149,9 +150,10 @@ public sealed class TeleportPointTests
         return obj;
     }
 
-    /// <summary>Shows the point's area (the story may hide it at this step) and puts the hero on the point.</summary>
+    /// <summary>Shows the point's area (the story may hide it at this step), puts the opening row away as if read, and puts the hero on the point.</summary>
     private static void WalkInto(HubRun run, int point)
     {
+        run.Place.ui_talk.SetActive(false);
         var obj = PointObject(run, point);
         run.Area(Points[point].Area).SetActive(true);
         obj.SetActive(true);

@@ -12,7 +12,6 @@ namespace Jianghu.Tests.Game.Hub.World;
 public sealed class WalkerTests
 {
     private const int FreePlayInValley = 3;
-    private const float AxisSpeed = 4f;
 
     [Theory]
     [InlineData(1f, 0f, true)]
@@ -31,7 +30,7 @@ public sealed class WalkerTests
         run.Steps(steps);
 
         var moved = hero.Position - start;
-        var expected = new Vector2(x, y) * AxisSpeed * Time.FixedStep * steps;
+        var expected = new Vector2(x, y) * HeroPace.UnitsPerSecond * Time.FixedStep * steps;
         Assert.Equal(expected.X, moved.X, 0.02f);
         Assert.Equal(expected.Y, moved.Y, 0.02f);
         Assert.Equal(start.Z, hero.Position.Z);
