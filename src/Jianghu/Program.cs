@@ -20,6 +20,7 @@ public static class Program
         var scene = new Option<string?>("--scene") { Description = "Start in another scene (development)." };
         var font = new Option<string?>("--font") { Description = "A font file with Chinese glyphs (.ttf, .otf or .ttc)." };
         var press = new Option<string[]>("--press") { Description = "Press a button by object path once the scene is up (repeatable, in order; development)." };
+        var exportIcon = new Option<string?>("--export-icon") { Description = "Paint the game's icon into this PNG file and exit (for packaging)." };
         var battle = new Option<string?>("--battle") { Description = "Start in a battle: map:N for a world-map stage, story:N for a story battle." };
         battle.Validators.Add(result =>
         {
@@ -29,10 +30,11 @@ public static class Program
 
         var root = new RootCommand("江湖飞刀 (Jianghu): a martial-arts action game.")
         {
-            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle, press,
+            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle, press, exportIcon,
         };
         root.SetAction(parsed =>
         {
+            if (parsed.GetValue(exportIcon) is { } iconPath) return IconExport.Write(iconPath);
             var options = new GameOptions
             {
                 SavePath = parsed.GetValue(save),
