@@ -32,6 +32,8 @@ internal sealed class RecordingStore : IKeyValueStore
         _inner.SetInt(key, value);
     }
 
+    public IReadOnlyDictionary<string, int> ReadAll() => _inner.ReadAll();
+
     public void Flush() => Writes.Add("flush");
 
     public void Dispose()
