@@ -8,6 +8,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // A replay starts as its recording started: the recorded start options come first.
+        if (!ReplayArguments.Expand(args, out var expanded, out var recording, out var refusal))
+        {
+            Console.Error.WriteLine(refusal);
+            return StartupError.BadRecording;
+        }
+
         var save = new Option<string?>("--save") { Description = "Save file to use instead of the one in the user's data folder." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random generator, to replay a run." };
         var ads = new Option<string>("--ads") { Description = "simulated: sponsor cards stand in for videos; none: every ad call fails.", DefaultValueFactory = _ => "simulated" };
@@ -20,6 +27,9 @@ public static class Program
         var scene = new Option<string?>("--scene") { Description = "Start in another scene (development)." };
         var font = new Option<string?>("--font") { Description = "A font file with Chinese glyphs (.ttf, .otf or .ttc)." };
         var press = new Option<string[]>("--press") { Description = "Press a button by object path once the scene is up (repeatable, in order; development)." };
+        var record = new Option<string?>("--record") { Description = "Keep a recording of the run in this file, to replay it later (written when the game ends)." };
+        var replay = new Option<string?>("--replay") { Description = "Play a recording back and check that it reaches the same state." };
+        var headless = new Option<bool>("--headless") { Description = "With --replay: no window, as fast as the machine allows." };
         var exportIcon = new Option<string?>("--export-icon") { Description = "Paint the game's icon into this PNG file and exit (for packaging)." };
         var battle = new Option<string?>("--battle") { Description = "Start in a battle: map:N for a world-map stage, story:N for a story battle." };
         battle.Validators.Add(result =>
@@ -30,7 +40,7 @@ public static class Program
 
         var root = new RootCommand("江湖飞刀 (Jianghu): a martial-arts action game.")
         {
-            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle, press, exportIcon,
+            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle, press, record, replay, headless, exportIcon,
         };
         root.SetAction(parsed =>
         {
@@ -48,9 +58,14 @@ public static class Program
                 FontPath = parsed.GetValue(font),
                 Presses = parsed.GetValue(press) ?? [],
                 Battle = parsed.GetValue(battle) is { } stage ? StageConfigurations.TryFind(stage, out _) : null,
+                BattleName = parsed.GetValue(battle),
+                RecordPath = parsed.GetValue(record),
+                ReplayPath = parsed.GetValue(replay),
+                Replay = recording,
+                Headless = parsed.GetValue(headless),
             };
             return DesktopGame.Run(options);
         });
-        return root.Parse(args).Invoke();
+        return root.Parse(expanded).Invoke();
     }
 }

@@ -6,6 +6,8 @@ public sealed class StartupError(string message, int exitCode) : Exception(messa
     public const int NoDisplay = 3;
     public const int NoFont = 4;
     public const int SaveInUse = 5;
+    public const int BadRecording = 6;
+    public const int ReplayDrifted = 7;
 
     public int ExitCode { get; } = exitCode;
 }

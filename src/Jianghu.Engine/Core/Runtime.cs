@@ -105,8 +105,8 @@ public sealed class Runtime : IDisposable
 
         InputState.BeginFrame();
         _inputSource.Poll(InputState);
-        Observer?.InputRead(InputState, realSeconds);
         while (_mainThreadQueue.TryDequeue(out var work)) work();
+        Observer?.InputRead(InputState, realSeconds);
 
         var scene = Scene.Active;
         if (scene is null) { Observer?.FrameEnded(); return; }

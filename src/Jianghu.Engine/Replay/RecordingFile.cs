@@ -11,12 +11,13 @@ namespace Jianghu.Engine.Replay;
 public static class RecordingFile
 {
     public const ushort FormatVersion = 1;
-    private static readonly byte[] Magic = "JHREPLAY"u8.ToArray();
+    internal static readonly byte[] Magic = "JHREPLAY"u8.ToArray();
 
-    private const byte EndTag = 0, FrameTag = 1, CheckTag = 2;
+    internal const byte EndTag = 0, FrameTag = 1, CheckTag = 2;
 
+    /// <summary>Which parts of a frame record follow its flags (input that did not change is left out).</summary>
     [Flags]
-    private enum Changed : byte
+    internal enum Changed : byte
     {
         Seconds = 1, Pointer = 2, PointerDown = 4, Keys = 8, Pad = 16, Screen = 32, Clicks = 64, Reports = 128,
     }
@@ -29,20 +30,14 @@ public static class RecordingFile
 
     public static void Write(Stream stream, Recording recording)
     {
-        using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
-        WriteHeader(writer, recording.Header);
+        var writer = new RecordingWriter(recording.Header);
         var checks = 0;
-        var previous = default(InputFrame);
         for (var i = 0; i < recording.Frames.Count; i++)
         {
-            WriteFrame(writer, recording.Frames[i], previous);
-            previous = recording.Frames[i].Input;
-            for (; checks < recording.Checks.Count && recording.Checks[checks].Frame == i; checks++)
-                WriteCheck(writer, recording.Checks[checks]);
+            writer.Add(recording.Frames[i]);
+            for (; checks < recording.Checks.Count && recording.Checks[checks].Frame == i; checks++) writer.Add(recording.Checks[checks]);
         }
-        writer.Write(EndTag);
-        writer.Write7BitEncodedInt(recording.Frames.Count);
-        writer.Write7BitEncodedInt(recording.Checks.Count);
+        writer.CopyTo(stream);
     }
 
     /// <summary>Reads a recording; a file that is not one, or is cut short, is refused saying so.</summary>
@@ -78,23 +73,6 @@ public static class RecordingFile
         }
     }
 
-    private static void WriteHeader(BinaryWriter writer, RecordingHeader header)
-    {
-        writer.Write(Magic);
-        writer.Write(FormatVersion);
-        writer.Write(header.GameVersion);
-        writer.Write(header.Seed);
-        writer.Write(header.LocalStart.Ticks);
-        writer.Write7BitEncodedInt(header.Arguments.Count);
-        foreach (var argument in header.Arguments) writer.Write(argument);
-        writer.Write7BitEncodedInt(header.Save.Count);
-        foreach (var (key, value) in header.Save.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            writer.Write(key);
-            writer.Write(value);
-        }
-    }
-
     private static RecordingHeader ReadHeader(BinaryReader reader)
     {
         if (!reader.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic))
@@ -112,34 +90,6 @@ public static class RecordingFile
         return new RecordingHeader(version, seed, arguments, localStart, save);
     }
 
-    private static void WriteFrame(BinaryWriter writer, RecordedFrame frame, InputFrame previous)
-    {
-        var input = frame.Input;
-        var changed = default(Changed);
-        if (input.Seconds != previous.Seconds) changed |= Changed.Seconds;
-        if (input.Pointer != previous.Pointer) changed |= Changed.Pointer;
-        if (input.PointerDown) changed |= Changed.PointerDown;
-        if (input.HeldKeys != previous.HeldKeys) changed |= Changed.Keys;
-        if (input.PadStick != previous.PadStick) changed |= Changed.Pad;
-        if (input.ScreenWidth != previous.ScreenWidth || input.ScreenHeight != previous.ScreenHeight) changed |= Changed.Screen;
-        if (frame.ClicksBefore.Count > 0) changed |= Changed.Clicks;
-        if (frame.Reports.Count > 0) changed |= Changed.Reports;
-
-        writer.Write(FrameTag);
-        writer.Write((byte)changed);
-        if (changed.HasFlag(Changed.Seconds)) writer.Write(input.Seconds);
-        if (changed.HasFlag(Changed.Pointer)) Write(writer, input.Pointer);
-        if (changed.HasFlag(Changed.Keys)) writer.Write7BitEncodedInt64((long)input.HeldKeys);
-        if (changed.HasFlag(Changed.Pad)) Write(writer, input.PadStick);
-        if (changed.HasFlag(Changed.Screen))
-        {
-            writer.Write7BitEncodedInt(input.ScreenWidth);
-            writer.Write7BitEncodedInt(input.ScreenHeight);
-        }
-        if (changed.HasFlag(Changed.Clicks)) WriteList(writer, frame.ClicksBefore, writer.Write);
-        if (changed.HasFlag(Changed.Reports)) WriteList(writer, frame.Reports, r => { writer.Write(r.ObjectName); writer.Write(r.Method); });
-    }
-
     private static RecordedFrame ReadFrame(BinaryReader reader, InputFrame previous)
     {
         var changed = (Changed)reader.ReadByte();
@@ -155,16 +105,6 @@ public static class RecordingFile
             ? ReadList(reader, () => new HostReport(reader.ReadString(), reader.ReadString()))
             : [];
         return new RecordedFrame(input, clicks, reports);
-    }
-
-    private static void WriteCheck(BinaryWriter writer, RecordedCheck check)
-    {
-        writer.Write(CheckTag);
-        writer.Write7BitEncodedInt(check.Frame);
-        writer.Write(check.Sum.Scene);
-        writer.Write(check.Sum.Profile);
-        writer.Write(check.Sum.Objects);
-        writer.Write(check.Sum.Bodies);
     }
 
     private static void ReadRecords(BinaryReader reader, Recording recording)
@@ -193,19 +133,7 @@ public static class RecordingFile
         }
     }
 
-    private static void Write(BinaryWriter writer, Vector2 value)
-    {
-        writer.Write(value.X);
-        writer.Write(value.Y);
-    }
-
     private static Vector2 ReadVector(BinaryReader reader) => new(reader.ReadSingle(), reader.ReadSingle());
-
-    private static void WriteList<T>(BinaryWriter writer, IReadOnlyList<T> items, Action<T> write)
-    {
-        writer.Write7BitEncodedInt(items.Count);
-        foreach (var item in items) write(item);
-    }
 
     private static T[] ReadList<T>(BinaryReader reader, Func<T> read)
     {

@@ -34,7 +34,7 @@ internal static class ReplayRun
         var recorder = Recorder.Attach(game.Runtime, Version, seed, []);
         game.Start(scene, seed);
         play(game, host);
-        return new RecordedRun(ThroughTheFile(recorder.Recording), profile, scene);
+        return new RecordedRun(recorder.Writer.ToRecording(), profile, scene);
     }
 
     /// <summary>

@@ -95,7 +95,7 @@ public class ReplayTests
             var bot = new KitingBot(run);
             for (var step = 0; step < seconds * 50 && !run.Game.ui_end.ActiveSelf; step++) bot.Step();
         }
-        return new RecordedRun(ReplayRun.ThroughTheFile(recorder!.Recording), profile!, SceneNames.Game);
+        return new RecordedRun(recorder!.Writer.ToRecording(), profile!, SceneNames.Game);
     }
 
     private static void PrepareTown() => HubRun.ResetProfile(worldIndex: 5, teachSeen: true);
