@@ -1,8 +1,8 @@
 namespace Jianghu.Game;
 
 /// <summary>
-/// Messages for the player that the executable found before the game began (a save moved aside,
-/// a save folder that cannot be written). The title shows each once, as a tip.
+/// Messages for the player found before the game began (a save moved aside, a save folder that cannot
+/// be written, a story progress the game does not know). The title shows each once, as a tip.
 /// </summary>
 public static class StartupNotices
 {
@@ -14,6 +14,9 @@ public static class StartupNotices
         Pending.Clear();
         Pending.AddRange(notices);
     }
+
+    /// <summary>Adds a notice found while loading the profile.</summary>
+    public static void Add(string notice) => Pending.Add(notice);
 
     /// <summary>The notices not shown yet; they are forgotten once taken.</summary>
     public static IReadOnlyList<string> TakeAll()

@@ -34,7 +34,9 @@ public static class DesktopGame
     {
         var location = SaveLocation.ForApp("Jianghu");
         using var logFile = LogFile.TryOpen(location.LogFolder);
-        using var console = Log.AddSink(Console.WriteLine);
+        // The player's console stays clear: diagnostics go to the log file, and to the console only when asked.
+        using var console = options.Verbose ? Log.AddSink(Console.WriteLine) : null;
+        var crashScene = "";
         try
         {
             return options is { Replay: not null, Headless: true } ? HeadlessReplay.Run(options) : RunGame(options, location);
@@ -42,17 +44,25 @@ public static class DesktopGame
         catch (StartupError e)
         {
             // One line on the error stream for the player; the log file keeps it too.
-            console.Dispose();
+            console?.Dispose();
             Log.Write(e.Message);
             Console.Error.WriteLine(e.Message);
             return e.ExitCode;
         }
-        catch (Exception e)
+        // The filter runs before the runtime is torn down on the way out, while the scene is still loaded.
+        catch (Exception e) when (NoteScene(out crashScene))
         {
-            var path = CrashReport.Write(location.LogFolder, e, _recorder?.Writer);
+            Log.Write($"unexpected error in scene \"{crashScene}\": {e}");
+            var path = CrashReport.Write(location.LogFolder, e, crashScene, _recorder?.Writer);
             Console.Error.WriteLine($"Jianghu stopped on an unexpected error: {e.Message}" + (path is null ? "" : $" (details in {path})"));
             return 70;
         }
+    }
+
+    private static bool NoteScene(out string scene)
+    {
+        scene = SceneManager.ActiveName;
+        return true;
     }
 
     private static int RunGame(GameOptions options, SaveLocation location)
@@ -181,6 +191,7 @@ public static class DesktopGame
     private static void OpenWindow(GameOptions options)
     {
         RequireDisplay();
+        RaylibLogRelay.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, WindowTitle);
@@ -235,16 +246,27 @@ public static class DesktopGame
         var index = (frame - FramesBeforeFirstPress) / FramesBetweenPresses;
         if (frame < FramesBeforeFirstPress || (frame - FramesBeforeFirstPress) % FramesBetweenPresses != 0 || index >= presses.Count) return;
         var path = presses[index];
-        Log.Write(Runtime.Current?.ClickByPath(path) == true ? $"pressed {path}" : $"--press: no button to press at \"{path}\"");
+        if (Runtime.Current?.ClickByPath(path) == true)
+        {
+            Log.Write($"pressed {path}");
+            return;
+        }
+        Log.Write($"--press: no button to press at \"{path}\"");
+        Console.Error.WriteLine($"Jianghu: --press: no button to press at \"{path}\".");
     }
 
     private static int FinishFrameRun(RaylibGraphics graphics, GameOptions options)
     {
-        if (options.ScreenshotPath is { } path)
+        if (options.ScreenshotPath is not { } path) return 0;
+        var fullPath = Path.GetFullPath(path);
+        if (!graphics.SaveCanvas(fullPath) || !File.Exists(fullPath))
         {
-            graphics.SaveCanvas(Path.GetFullPath(path));
-            Log.Write($"screenshot saved to {path}");
+            Console.Error.WriteLine($"Jianghu: the screenshot could not be written to {fullPath}.");
+            return StartupError.ScreenshotNotSaved;
         }
+        // Asked for on the command line, so told there; with --verbose the log line already is.
+        Log.Write($"screenshot saved to {fullPath}");
+        if (!options.Verbose) Console.WriteLine($"screenshot saved to {fullPath}");
         return 0;
     }
 

@@ -17,6 +17,9 @@ public sealed record GameOptions
     public string? Scene { get; init; }
     public string? FontPath { get; init; }
 
+    /// <summary>Also print the log on the console (development; the log file always has it).</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Buttons to press by object path once the scene is up, for screenshots of panels (development).</summary>
     public IReadOnlyList<string> Presses { get; init; } = [];
 

@@ -32,6 +32,7 @@ for (; ; next++)
     foreach (string key in keys)
     {
         store.SetInt(key, next);
-        Console.Out.WriteLine($"{key}={next}");
+        // A write the disk refused is held in memory only: it is not one the kill test may count on.
+        if (store.Fault == StoreFault.None) Console.Out.WriteLine($"{key}={next}");
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 
 namespace Jianghu.Engine.Storage;
 
@@ -7,6 +8,7 @@ internal static class StoreFiles
 {
     private const int WalHeaderBytes = 32;
     private const string CorruptInfix = ".corrupt-";
+    private const string BadValuesInfix = ".bad-values-";
     private const string StampFormat = "yyyyMMdd-HHmmss";
 
     public static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
@@ -33,6 +35,20 @@ internal static class StoreFiles
         string target = FreeTarget(path + CorruptInfix + stamp.ToString(StampFormat, CultureInfo.InvariantCulture));
         MoveIfPresent(path, target);
         foreach (string suffix in CompanionSuffixes) MoveIfPresent(path + suffix, target + suffix);
+        return Path.GetFileName(target);
+    }
+
+    /// <summary>
+    /// Writes a copy of the open store to "&lt;name&gt;.bad-values-&lt;stamp&gt;" beside it, by SQLite, so the copy is
+    /// one whole file whatever is still in the log. Returns the copy's file name.
+    /// </summary>
+    public static string CopyAside(SqliteConnection connection, string path, DateTime stamp)
+    {
+        string target = FreeTarget(path + BadValuesInfix + stamp.ToString(StampFormat, CultureInfo.InvariantCulture));
+        using var command = connection.CreateCommand();
+        command.CommandText = "VACUUM INTO $target";
+        command.Parameters.AddWithValue("$target", target);
+        command.ExecuteNonQuery();
         return Path.GetFileName(target);
     }
 

@@ -4,8 +4,9 @@ namespace Jianghu.Engine.Storage;
 
 /// <summary>
 /// Opens the save at start-up without ever losing the player's file: an unreadable save is moved aside
-/// and replaced by a fresh one, an unwritable folder falls back to a store in memory, and a save already
-/// held by another process is refused.
+/// and replaced by a fresh one, values that are not integers are dropped after a copy of the file is
+/// kept, a save that can be read but not written is played from memory, and a save already held by
+/// another game is refused.
 /// </summary>
 public static class StoreOpener
 {
@@ -33,6 +34,7 @@ public static class StoreOpener
         string fullPath = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(fullPath)!;
         openLocked = () => throw new InvalidOperationException("The save was not locked.");
+        if (Directory.Exists(fullPath)) return Unsaved(StoreNotices.SaveIsAFolder(fullPath));
         SaveLock? saveLock;
         try
         {
@@ -41,7 +43,7 @@ public static class StoreOpener
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Unsaved(folder);
+            return Unsaved(StoreNotices.FolderNotWritable(folder));
         }
         if (saveLock is null) return StoreOpenResult.Refusal(RefusalMessage);
         openLocked = () => OpenSafely(fullPath, saveLock);
@@ -54,10 +56,18 @@ public static class StoreOpener
         {
             return OpenLocked(fullPath, saveLock);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException or InvalidDataException)
+        catch (SaveTakenException)
         {
             saveLock.Dispose();
-            return Unsaved(Path.GetDirectoryName(fullPath)!);
+            return StoreOpenResult.Refusal(RefusalMessage);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException or InvalidDataException)
+        {
+            var read = ReadOnlyCopy.TryLoad(fullPath, saveLock);
+            saveLock.Dispose();
+            return read is null
+                ? Unsaved(StoreNotices.FolderNotWritable(Path.GetDirectoryName(fullPath)!))
+                : StoreOpenResult.Opened(new MemoryStore(read, StoreFault.ReadOnly), StoreNotices.ReadFromReadOnlyFolder(fullPath));
         }
     }
 
@@ -65,18 +75,24 @@ public static class StoreOpener
     {
         try
         {
-            return StoreOpenResult.Opened(SqliteStore.Open(path, saveLock));
+            return Opened(SqliteStore.Open(path, saveLock), path);
         }
         catch (InvalidDataException)
         {
             string movedName = StoreFiles.MoveAside(path, DateTime.Now);
-            return StoreOpenResult.Opened(SqliteStore.Open(path, saveLock), MovedAsideNotice(movedName));
+            return Opened(SqliteStore.Open(path, saveLock), path, StoreNotices.MovedAside(movedName));
         }
     }
 
-    private static StoreOpenResult Unsaved(string folder)
-        => StoreOpenResult.Opened(new MemoryStore(), $"存档文件夹 {folder} 无法写入，这次的游戏进度将无法保存。");
+    private static StoreOpenResult Opened(SqliteStore store, string path, string? movedAside = null)
+    {
+        var notices = new List<string>();
+        if (movedAside is not null) notices.Add(movedAside);
+        if (store.DroppedKeys.Count > 0) notices.Add(StoreNotices.ValuesRepaired(store.DroppedKeys.Count, store.CopyName));
+        if (store.Fault != StoreFault.None) notices.Add(StoreNotices.CannotWrite(store.Fault, path));
+        return StoreOpenResult.Opened(store, [.. notices]);
+    }
 
-    private static string MovedAsideNotice(string movedName)
-        => $"原来的存档无法读取，已改名为 {movedName} 保留在存档文件夹中，并新建了存档。";
+    private static StoreOpenResult Unsaved(string notice)
+        => StoreOpenResult.Opened(new MemoryStore(new Dictionary<string, int>(), StoreFault.ReadOnly), notice);
 }

@@ -76,14 +76,27 @@ public sealed partial class Logo
         save(ProfileKeys.FreeGoldCount, free_gold_count);
     }
 
+    // A value no story step has (a damaged or hand-edited save) would leave the start button dead and the town
+    // empty: the nearest step is played instead, saved, and the player told.
+    private static int KnownStoryProgress(int saved)
+    {
+        if (StoryProgress.IsKnown(saved)) return saved;
+        var nearest = StoryProgress.Nearest(saved);
+        Log.Write($"world_index {saved} is no story step; playing on from {nearest}");
+        save(ProfileKeys.WorldIndex, nearest);
+        StartupNotices.Add($"存档中的剧情进度（{saved}）无法识别，已从最接近的进度继续。");
+        return nearest;
+    }
+
     /// <summary>Loads the saved fields (defaults for a new save), then runs the daily reset.</summary>
     public static void loadProfile()
     {
+        SaveWarning.Watch(Store);
         enemy_id_list.Clear();
         free_gold_count = Store.GetInt(ProfileKeys.FreeGoldCount, 0);
         first_game = Store.GetInt(ProfileKeys.FirstGame, 0);
         is_sound = Store.GetInt(ProfileKeys.IsSound, DefaultIsSound);
-        world_index = Store.GetInt(ProfileKeys.WorldIndex, 0);
+        world_index = KnownStoryProgress(Store.GetInt(ProfileKeys.WorldIndex, 0));
         teach_index0 = Store.GetInt(ProfileKeys.TeachIndex0, 0);
         teach_index1 = Store.GetInt(ProfileKeys.TeachIndex1, 0);
         task_index = Store.GetInt(ProfileKeys.TaskIndex, 0);

@@ -20,4 +20,7 @@ public static class SceneNames
 
     /// <summary>The battle arena.</summary>
     public const string Game = "Game";
+
+    /// <summary>Every scene, the title first.</summary>
+    public static readonly IReadOnlyList<string> All = [Logo, World0, World1, World2, Place0, Game];
 }

@@ -72,6 +72,20 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_at_the_save_path_is_named_as_such_and_nothing_is_made_beside_it()
+    {
+        Directory.CreateDirectory(_folder.SavePath);
+
+        var opened = StoreOpener.Open(_folder.SavePath);
+        using var store = opened.Store;
+
+        string notice = Assert.Single(opened.Notices);
+        Assert.Contains("是一个文件夹", notice);
+        Assert.Contains(_folder.SavePath, notice);
+        Assert.Empty(_folder.FileNames());
+    }
+
+    [Fact]
     public void A_second_open_in_this_process_is_refused_until_the_first_is_disposed()
     {
         using var first = StoreOpener.Open(_folder.SavePath).Store;

@@ -12,7 +12,7 @@ internal static class UnreadableSaves
     public static readonly string[] Names =
     [
         "random bytes", "a text file", "a truncated store", "a store with a smashed page", "another program's database",
-        "kv with other columns", "a newer schema version", "a text value", "a log beside an empty database",
+        "kv with other columns", "a newer schema version", "a log beside an empty database",
     ];
 
     public static void Write(string name, string path)
@@ -29,10 +29,6 @@ internal static class UnreadableSaves
                 break;
             case "a newer schema version":
                 WriteRaw(path, $"CREATE TABLE kv(key TEXT PRIMARY KEY, value INTEGER NOT NULL); PRAGMA user_version = {SqliteStore.SchemaVersion + 1};");
-                break;
-            case "a text value":
-                WriteRaw(path, "CREATE TABLE kv(key TEXT PRIMARY KEY, value INTEGER NOT NULL);"
-                    + $"PRAGMA user_version = {SqliteStore.SchemaVersion}; INSERT INTO kv VALUES ('world_index', 'three');");
                 break;
             case "a log beside an empty database":
                 File.WriteAllBytes(path, []);

@@ -18,12 +18,12 @@ internal static class GameProcess
             : "neither xvfb-run nor an X server is available";
     }
 
-    /// <summary>Runs the game with arguments under xvfb-run; returns the exit code and everything it printed.</summary>
+    /// <summary>Runs the game with arguments under xvfb-run; returns the exit code and everything it printed, its log included.</summary>
     public static (int ExitCode, string Output) Run(params string[] gameArgs) => RunWith(NoChanges, gameArgs);
 
     /// <summary>Runs the game under xvfb-run with some environment variables set (or, when null, removed).</summary>
     public static (int ExitCode, string Output) RunWith(IReadOnlyDictionary<string, string?> environment, params string[] gameArgs) =>
-        Start("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ExecutablePath() }.Concat(gameArgs), environment);
+        Start("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ExecutablePath(), "--verbose" }.Concat(gameArgs), environment);
 
     /// <summary>Runs the game with no screen at all, for what it must settle before opening a window.</summary>
     public static (int ExitCode, string Output) RunWithoutScreen(params string[] gameArgs) => RunWithoutScreenWith(NoChanges, gameArgs);

@@ -40,6 +40,7 @@ public class ReplayWindowTests : IDisposable
         var report = Directory.GetFiles(home, "crash-*.txt", SearchOption.AllDirectories).Single();
         var replay = Directory.GetFiles(home, "crash-*.replay", SearchOption.AllDirectories).Single();
         Assert.Contains($"Jianghu --replay \"{replay}\"", File.ReadAllText(report));
+        Assert.Contains("scene: Game\n", File.ReadAllText(report));
         // Frames 0 to 149, and the frame that crashed.
         Assert.Equal(151, RecordingFile.Read(replay).Frames.Count);
 
@@ -69,7 +70,7 @@ public class ReplayWindowTests : IDisposable
 
         var (exitCode, output) = GameProcess.RunWithoutScreen("--replay", file, "--headless");
 
-        Assert.Equal(6, exitCode);
+        Assert.Equal(7, exitCode);
         Assert.True(output.Contains(reason), $"{what}: {output}");
         Assert.Single(output.Trim().Split('\n'));
     }

@@ -42,13 +42,14 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
         Raylib_cs.Raylib.EndDrawing();
     }
 
-    /// <summary>Saves the last drawn canvas as a PNG.</summary>
-    public void SaveCanvas(string path)
+    /// <summary>Saves the last drawn canvas as a PNG; false when the file could not be written.</summary>
+    public bool SaveCanvas(string path)
     {
         var image = Raylib_cs.Raylib.LoadImageFromTexture(_canvas.Texture);
         Raylib_cs.Raylib.ImageFlipVertical(ref image);
-        Raylib_cs.Raylib.ExportImage(image, path);
+        bool saved = Raylib_cs.Raylib.ExportImage(image, path);
         Raylib_cs.Raylib.UnloadImage(image);
+        return saved;
     }
 
     public void Clear(Color color) => Raylib_cs.Raylib.ClearBackground(ToRaylib(color));

@@ -15,8 +15,6 @@ public class RoutingTests
     [InlineData(2, SceneNames.World1)]
     [InlineData(3, SceneNames.Place0)]
     [InlineData(13, SceneNames.Place0)]
-    [InlineData(1, null)]
-    [InlineData(-1, null)]
     public void The_start_button_routes_by_the_story_progress(int worldIndex, string? expected)
     {
         using var scenes = new SceneStandIns().Stub(SceneNames.World0, SceneNames.World1, SceneNames.Place0);

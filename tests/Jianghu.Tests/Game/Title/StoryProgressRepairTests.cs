@@ -1,0 +1,45 @@
+using Jianghu.Engine.Core;
+using Jianghu.Game.Class.New;
+using Jianghu.Game.Profile;
+using Jianghu.Game.Scenes;
+using TitleLogo = Jianghu.Game.Class.Logo;
+
+namespace Jianghu.Tests.Game.Title;
+
+public class StoryProgressRepairTests
+{
+    [Theory]
+    [InlineData(-1, 0, SceneNames.World0)]
+    [InlineData(int.MinValue, 0, SceneNames.World0)]
+    [InlineData(1, 0, SceneNames.World0)]
+    [InlineData(14, 13, SceneNames.Place0)]
+    [InlineData(int.MaxValue, 13, SceneNames.Place0)]
+    public void A_story_progress_the_game_does_not_know_plays_on_from_the_nearest_step(int saved, int nearest, string scene)
+    {
+        using var scenes = new SceneStandIns().Stub(SceneNames.World0, SceneNames.Place0);
+        using var run = new TitleRun(new RecordingStore((ProfileKeys.WorldIndex, saved), (AdsManager.AgreeKey, 1)));
+
+        Assert.Equal(nearest, TitleLogo.world_index);
+        Assert.Equal(nearest, run.Store.Saved(ProfileKeys.WorldIndex));
+        Assert.Contains(run.Lines, line => line.Contains($"world_index {saved} ") && line.Contains($" {nearest}"));
+        string tip = TitleRun.TextOf(Assert.Single(run.Tips));
+        Assert.Contains("剧情进度", tip);
+
+        run.Game.Press("Canvas/btn_start");
+
+        Assert.Equal(scene, SceneManager.ActiveName);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(13)]
+    public void A_known_story_progress_is_left_alone(int saved)
+    {
+        using var run = new TitleRun(new RecordingStore((ProfileKeys.WorldIndex, saved), (AdsManager.AgreeKey, 1)));
+
+        Assert.Equal(saved, TitleLogo.world_index);
+        Assert.Empty(run.Tips);
+        Assert.DoesNotContain(run.Store.Writes, write => write.StartsWith("set world_index"));
+    }
+}
