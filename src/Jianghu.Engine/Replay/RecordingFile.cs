@@ -22,12 +22,6 @@ public static class RecordingFile
         Seconds = 1, Pointer = 2, PointerDown = 4, Keys = 8, Pad = 16, Screen = 32, Clicks = 64, Reports = 128,
     }
 
-    public static void Write(string path, Recording recording)
-    {
-        using var file = File.Create(path);
-        Write(file, recording);
-    }
-
     public static void Write(Stream stream, Recording recording)
     {
         var writer = new RecordingWriter(recording.Header);
