@@ -3,6 +3,7 @@ using Jianghu.Game.Art;
 using Jianghu.Game.Art.Battle;
 using Jianghu.Game.Art.Story;
 using Jianghu.Game.Art.Hub;
+using Jianghu.Game.Profile;
 using Jianghu.Game.Scenes;
 using Jianghu.Game.Sound;
 using Jianghu.Game.Templates;
@@ -34,6 +35,7 @@ public static class GameContent
             _artRegistered = true;
         }
         GameTemplates.Register();
+        ProfileChecksum.Register();
         SceneManager.Register(SceneNames.Logo, LogoScene.Build);
         SceneManager.Register(SceneNames.Game, GameScene.Build);
         SceneManager.Register(SceneNames.World0, World0Scene.Build);

@@ -4,6 +4,7 @@ using Jianghu.Engine.Host;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.Rendering.Fonts;
 using Jianghu.Engine.Rendering.Raylib;
+using Jianghu.Engine.Replay;
 using Jianghu.Engine.Storage;
 using Jianghu.Engine.UI;
 using Jianghu.Game;
@@ -26,6 +27,9 @@ public static class DesktopGame
     // takes to open; more workers only slow the window, the GL driver and the font bake down.
     private static readonly int PaintingWorkers = Math.Max(2, Environment.ProcessorCount / 4);
 
+    // The run's recording, kept from its first frame so a crash report can carry it.
+    private static Recorder? _recorder;
+
     public static int Run(GameOptions options)
     {
         var location = SaveLocation.ForApp("Jianghu");
@@ -35,7 +39,7 @@ public static class DesktopGame
         var crashScene = "";
         try
         {
-            return RunGame(options, location);
+            return options is { Replay: not null, Headless: true } ? HeadlessReplay.Run(options) : RunGame(options, location);
         }
         catch (StartupError e)
         {
@@ -49,7 +53,7 @@ public static class DesktopGame
         catch (Exception e) when (NoteScene(out crashScene))
         {
             Log.Write($"unexpected error in scene \"{crashScene}\": {e}");
-            var path = CrashReport.Write(location.LogFolder, e, crashScene);
+            var path = CrashReport.Write(location.LogFolder, e, crashScene, _recorder?.Writer);
             Console.Error.WriteLine($"Jianghu stopped on an unexpected error: {e.Message}" + (path is null ? "" : $" (details in {path})"));
             return 70;
         }
@@ -66,7 +70,10 @@ public static class DesktopGame
         var clock = StartupClock.Begin();
         // Only the save's lock is taken here, so a second game is turned away before it opens a window;
         // SQLite opens the file on a worker while the window opens.
-        var opening = StoreOpener.OpenInBackground(options.SavePath ?? location.SaveFile);
+        // A replay never touches a save on disk: it plays on a copy of the one its recording started from.
+        var opening = options.Replay is { } replay
+            ? Task.FromResult(StoreOpenResult.Ready(new MemoryStore(replay.Header.Save)))
+            : StoreOpener.OpenInBackground(options.SavePath ?? location.SaveFile);
         if (opening is { IsCompletedSuccessfully: true, Result: { Refused: true } refused })
             throw new StartupError(refused.RefusalMessage ?? "This save is in use by another game.", StartupError.SaveInUse);
         clock.Mark("save lock");
@@ -107,12 +114,23 @@ public static class DesktopGame
             using var graphics = new RaylibGraphics(atlas, pixels);
             clock.Mark("glyphs");
             var input = new RaylibInput();
-            IHost host = options.AdsEnabled ? new DesktopAdsHost(DesktopHostSettings.Options(options.AdSeconds)) : new NoHost();
-            using var runtime = new Runtime(new RuntimeServices(graphics, input, audio, host, opened.Store!));
+            var replayInput = new ReplayInput();
+            using var runtime = new Runtime(new RuntimeServices(graphics, options.Replay is null ? input : replayInput, audio, HostFor(options), opened.Store!));
             StartupNotices.Set(opened.Notices);
-            runtime.Start(FirstScene(options), options.Seed);
+            var player = options.Replay is { } recording ? ReplayPlayer.Attach(runtime, recording, replayInput) : null;
+            var seed = StartRecording(runtime, options);
+            ForcedCrash.AddTo(runtime);
+            runtime.Start(FirstScene(options), seed);
             clock.Mark("scene");
-            return Loop(runtime, graphics, input, options, clock);
+            if (player is not null) return ReplayLoop(runtime, graphics, player, options);
+            try
+            {
+                return Loop(runtime, graphics, input, options, clock);
+            }
+            finally
+            {
+                SaveRecording(options);
+            }
         }
         finally
         {
@@ -120,7 +138,45 @@ public static class DesktopGame
         }
     }
 
-    private static string FirstScene(GameOptions options)
+    internal static IHost HostFor(GameOptions options) =>
+        options.AdsEnabled ? new DesktopAdsHost(DesktopHostSettings.Options(options.AdSeconds)) : new NoHost();
+
+    // Every run is recorded in memory (about a megabyte an hour), seeded so it can be replayed.
+    private static int StartRecording(Runtime runtime, GameOptions options)
+    {
+        var seed = options.Replay?.Header.Seed ?? options.Seed ?? Random.Shared.Next(1, int.MaxValue);
+        if (options.Replay is null) _recorder = Recorder.Attach(runtime, GameVersion.Current, seed, options.StartArguments());
+        return seed;
+    }
+
+    private static void SaveRecording(GameOptions options)
+    {
+        if (options.RecordPath is not { } path || _recorder is null) return;
+        try
+        {
+            _recorder.Writer.Save(path);
+            Log.Write($"recording of {_recorder.Writer.Frames} frames saved to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"the recording could not be saved to {path}: {e.Message}");
+        }
+    }
+
+    private static int ReplayLoop(Runtime runtime, RaylibGraphics graphics, ReplayPlayer player, GameOptions options)
+    {
+        while (player.HasNext && !Raylib.WindowShouldClose() && !Application.QuitRequested)
+        {
+            runtime.RunFrame(player.BeginFrame());
+            graphics.BeginFrame();
+            runtime.Draw();
+            graphics.EndFrame();
+        }
+        if (options.ScreenshotPath is { } path) graphics.SaveCanvas(Path.GetFullPath(path));
+        return ReplayVerdict.Tell(player);
+    }
+
+    internal static string FirstScene(GameOptions options)
     {
         if (options.Battle is not { } battle)
         {
@@ -142,6 +198,7 @@ public static class DesktopGame
         if (!Raylib.IsWindowReady()) throw new StartupError("Jianghu could not open a window (no display or no OpenGL driver).", StartupError.NoDisplay);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        WindowIcon.Apply();
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
@@ -189,8 +246,7 @@ public static class DesktopGame
         var index = (frame - FramesBeforeFirstPress) / FramesBetweenPresses;
         if (frame < FramesBeforeFirstPress || (frame - FramesBeforeFirstPress) % FramesBetweenPresses != 0 || index >= presses.Count) return;
         var path = presses[index];
-        var button = Scene.Active?.FindByPath(path)?.GetComponent<Button>();
-        if (button?.Click() == true)
+        if (Runtime.Current?.ClickByPath(path) == true)
         {
             Log.Write($"pressed {path}");
             return;

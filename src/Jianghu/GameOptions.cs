@@ -1,3 +1,5 @@
+using System.Globalization;
+using Jianghu.Engine.Replay;
 using Jianghu.Game.Battle;
 
 namespace Jianghu;
@@ -23,4 +25,33 @@ public sealed record GameOptions
 
     /// <summary>A battle to start in instead of the title ("map:N" or "story:N"), already checked.</summary>
     public StageConfiguration? Battle { get; init; }
+
+    /// <summary>How the battle was named on the command line, for a recording to start the same way.</summary>
+    public string? BattleName { get; init; }
+
+    /// <summary>A file to keep the run's recording in when the game ends.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording to play back instead of reading the devices.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>The recording at <see cref="ReplayPath"/>, already read and checked.</summary>
+    public Recording? Replay { get; init; }
+
+    /// <summary>Replay without a window, as fast as the machine allows.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>
+    /// The options that decide how a run starts, as command-line arguments: a recording keeps
+    /// them, and its replay starts with them. Presses are left out: the recording holds them frame by frame.
+    /// </summary>
+    public IReadOnlyList<string> StartArguments()
+    {
+        var arguments = new List<string>();
+        if (Scene is { } scene) arguments.AddRange(["--scene", scene]);
+        if (BattleName is { } battle) arguments.AddRange(["--battle", battle]);
+        arguments.AddRange(["--ads", AdsEnabled ? "simulated" : "none"]);
+        arguments.AddRange(["--ad-seconds", AdSeconds.ToString(CultureInfo.InvariantCulture)]);
+        return arguments;
+    }
 }

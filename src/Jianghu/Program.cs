@@ -9,6 +9,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // A replay starts as its recording started: the recorded start options come first.
+        if (!ReplayArguments.Expand(args, out var expanded, out var recording, out var refusal))
+        {
+            Console.Error.WriteLine(refusal);
+            return StartupError.BadRecording;
+        }
+
         var save = new Option<string?>("--save") { Description = "Save file to use instead of the one in the user's data folder." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random generator, to replay a run.", CustomParser = r => OptionRules.WholeNumber(r) };
         var ads = new Option<string>("--ads")
@@ -37,6 +44,10 @@ public static class Program
         var font = new Option<string?>("--font") { Description = "A font file with Chinese glyphs (.ttf, .otf or .ttc)." };
         var verbose = new Option<bool>("--verbose") { Description = "Also print the log on the console (development)." };
         var press = new Option<string[]>("--press") { Description = "Press a button by object path once the scene is up (repeatable, in order; development)." };
+        var record = new Option<string?>("--record") { Description = "Keep a recording of the run in this file, to replay it later (written when the game ends)." };
+        var replay = new Option<string?>("--replay") { Description = "Play a recording back and check that it reaches the same state." };
+        var headless = new Option<bool>("--headless") { Description = "With --replay: no window, as fast as the machine allows." };
+        var exportIcon = new Option<string?>("--export-icon") { Description = "Paint the game's icon into this PNG file and exit (for packaging)." };
         var battle = new Option<string?>("--battle") { Description = "Start in a battle: map:N for a world-map stage, story:N for a story battle." };
         battle.Validators.Add(result =>
         {
@@ -46,10 +57,11 @@ public static class Program
 
         var root = new RootCommand("江湖飞刀 (Jianghu): a martial-arts action game.")
         {
-            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle, press, verbose,
+            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle, press, verbose, record, replay, headless, exportIcon,
         };
         root.SetAction(parsed =>
         {
+            if (parsed.GetValue(exportIcon) is { } iconPath) return IconExport.Write(iconPath);
             var options = new GameOptions
             {
                 SavePath = parsed.GetValue(save),
@@ -64,11 +76,16 @@ public static class Program
                 Presses = parsed.GetValue(press) ?? [],
                 Verbose = parsed.GetValue(verbose),
                 Battle = parsed.GetValue(battle) is { } stage ? StageConfigurations.TryFind(stage, out _) : null,
+                BattleName = parsed.GetValue(battle),
+                RecordPath = parsed.GetValue(record),
+                ReplayPath = parsed.GetValue(replay),
+                Replay = recording,
+                Headless = parsed.GetValue(headless),
             };
             return DesktopGame.Run(options);
         });
 
-        var parseResult = root.Parse(args);
+        var parseResult = root.Parse(expanded);
         if (parseResult.Errors.Count == 0) return parseResult.Invoke();
         // One line, as every start-up error: the first thing wrong, and where the rest is explained.
         Console.Error.WriteLine($"Jianghu: {parseResult.Errors[0].Message.ReplaceLineEndings(" ")} (--help lists the options)");

@@ -8,6 +8,8 @@ public sealed class StartupError(string message, int exitCode) : Exception(messa
     public const int NoFont = 4;
     public const int SaveInUse = 5;
     public const int ScreenshotNotSaved = 6;
+    public const int BadRecording = 7;
+    public const int ReplayDrifted = 8;
 
     public int ExitCode { get; } = exitCode;
 }

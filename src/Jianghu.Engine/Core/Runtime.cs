@@ -3,6 +3,7 @@ using Jianghu.Engine.Audio;
 using Jianghu.Engine.Host;
 using Jianghu.Engine.Input;
 using Jianghu.Engine.Rendering;
+using Jianghu.Engine.Replay;
 using Jianghu.Engine.Storage;
 using Jianghu.Engine.UI;
 
@@ -52,6 +53,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Fixed steps run by the last frame (tests of the catch-up cap read it).</summary>
     public int LastFrameFixedSteps { get; private set; }
 
+    /// <summary>Who watches the frames (a recorder, a replay), if anyone.</summary>
+    public IFrameObserver? Observer { get; set; }
+
     /// <summary>Adds a per-frame engine service (tweens, clips).</summary>
     public void AddService(IFrameService service) => _services.Add(service);
 
@@ -62,8 +66,35 @@ public sealed class Runtime : IDisposable
         LoadScene(sceneName);
     }
 
-    /// <summary>Queues work for the main thread's next frame (safe from any thread).</summary>
+    /// <summary>
+    /// Queues work for the main thread's next frame (safe from any thread). Work raised by the loop
+    /// itself goes here; a replay raises it again by itself.
+    /// </summary>
     public void Post(Action work) => _mainThreadQueue.Enqueue(work);
+
+    /// <summary>
+    /// Delivers a report from the outside world (a watched video) at the start of the next frame
+    /// (safe from any thread). Unlike <see cref="Post"/> it is recorded, because a replay has no
+    /// outside world to raise it again.
+    /// </summary>
+    public void DeliverFromHost(HostReport report) => _mainThreadQueue.Enqueue(() =>
+    {
+        Observer?.HostReportDelivered(report);
+        Messages.Send(report.ObjectName, report.Method);
+    });
+
+    /// <summary>
+    /// Presses the shown button at a path (or else the first of that name) between frames, as
+    /// automation does; recorded, so a replay presses it before the same frame. False when no
+    /// shown, interactable button is there.
+    /// </summary>
+    public bool ClickByPath(string path)
+    {
+        Observer?.ClickedByPath(path);
+        var scene = Scene.Active;
+        var target = scene?.FindByPath(path) ?? scene?.FindByName(path);
+        return target?.GetComponent<Button>()?.Click() == true;
+    }
 
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void RunFrame(float realSeconds)
@@ -75,9 +106,10 @@ public sealed class Runtime : IDisposable
         InputState.BeginFrame();
         _inputSource.Poll(InputState);
         while (_mainThreadQueue.TryDequeue(out var work)) work();
+        Observer?.InputRead(InputState, realSeconds);
 
         var scene = Scene.Active;
-        if (scene is null) return;
+        if (scene is null) { Observer?.FrameEnded(); return; }
         scene.WakePending();
         scene.RunStarts();
         _ui.Collect(scene);
@@ -95,6 +127,7 @@ public sealed class Runtime : IDisposable
 
         if (SceneManager.ApplyPending())
             foreach (var service in _services) service.SceneLoaded();
+        Observer?.FrameEnded();
     }
 
     private void RunFixedSteps(Scene scene, float realSeconds)

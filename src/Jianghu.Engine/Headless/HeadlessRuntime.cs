@@ -17,14 +17,17 @@ public sealed class HeadlessRuntime : IDisposable
     /// <summary>The frame length tests run at by default (60 frames a second).</summary>
     public const float FrameSeconds = 1f / 60f;
 
-    public HeadlessRuntime(IKeyValueStore? store = null, IHost? host = null)
+    /// <param name="store">The save; a fresh one in memory when null.</param>
+    /// <param name="host">The host; one where every call fails when null.</param>
+    /// <param name="input">The devices; <see cref="Input"/>, driven by the test, when null (a replay passes its own).</param>
+    public HeadlessRuntime(IKeyValueStore? store = null, IHost? host = null, IInputSource? input = null)
     {
         Store = store ?? new MemoryStore();
         Host = host ?? new NoHost();
         Graphics = new HeadlessGraphics();
         Input = new ScriptedInput();
         Audio = new NullAudioBackend(() => Time.UnscaledNow);
-        Runtime = new Runtime(new RuntimeServices(Graphics, Input, Audio, Host, Store));
+        Runtime = new Runtime(new RuntimeServices(Graphics, input ?? Input, Audio, Host, Store));
     }
 
     public Runtime Runtime { get; }
@@ -72,7 +75,8 @@ public sealed class HeadlessRuntime : IDisposable
     /// </summary>
     public bool Press(string pathOrName)
     {
-        var fired = Get<Button>(pathOrName).Click();
+        Get<Button>(pathOrName);
+        var fired = Runtime.ClickByPath(pathOrName);
         RunFrames(1);
         return fired;
     }

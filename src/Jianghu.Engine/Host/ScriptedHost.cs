@@ -1,4 +1,5 @@
 using Jianghu.Engine.Core;
+using Jianghu.Engine.Replay;
 
 namespace Jianghu.Engine.Host;
 
@@ -28,5 +29,5 @@ public sealed class ScriptedHost(string bridgeObjectName, string successMethod) 
 
     /// <summary>Reports a watched video to the bridge object (queued for the next frame's main-thread pass).</summary>
     public void ReportVideoWatched() =>
-        Runtime.Current!.Post(() => Messages.Send(bridgeObjectName, successMethod));
+        Runtime.Current!.DeliverFromHost(new HostReport(bridgeObjectName, successMethod));
 }

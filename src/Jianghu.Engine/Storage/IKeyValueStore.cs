@@ -15,6 +15,9 @@ public interface IKeyValueStore : IDisposable
     /// </summary>
     void SetInt(string key, int value);
 
+    /// <summary>Every stored value (a replay starts from a copy of them).</summary>
+    IReadOnlyDictionary<string, int> ReadAll();
+
     /// <summary>Tidies the durable copy (values are already safe after each <see cref="SetInt"/>); a good moment is a scene change.</summary>
     void Flush();
 

@@ -23,6 +23,12 @@ public sealed class MemoryStore : IKeyValueStore
         Fault = fault;
     }
 
+    /// <summary>A store holding these values to begin with.</summary>
+    public MemoryStore(IReadOnlyDictionary<string, int> values) : this()
+    {
+        foreach (var (key, value) in values) _values[key] = value;
+    }
+
     /// <summary>Everything stored so far, as a live read-only view.</summary>
     public IReadOnlyDictionary<string, int> Contents { get; }
 
@@ -39,6 +45,8 @@ public sealed class MemoryStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = value;
     }
+
+    public IReadOnlyDictionary<string, int> ReadAll() => Contents;
 
     public void Flush()
     {

@@ -115,6 +115,8 @@ public sealed class SqliteStore : IKeyValueStore
     }
 
     /// <summary>Copies the write-ahead log into the database file as far as no reader stands in the way.</summary>
+    public IReadOnlyDictionary<string, int> ReadAll() => _cache.AsReadOnly();
+
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);

@@ -26,6 +26,9 @@ public sealed class StoreOpenResult
     /// <summary>Why the save was refused, in Chinese and English, fit for the console.</summary>
     public string? RefusalMessage { get; }
 
+    /// <summary>A store that needed no opening (a replay's copy of a save in memory).</summary>
+    public static StoreOpenResult Ready(IKeyValueStore store) => Opened(store);
+
     internal static StoreOpenResult Opened(IKeyValueStore store, params string[] notices) => new(store, notices, null);
 
     internal static StoreOpenResult Refusal(string message) => new(null, [], message);

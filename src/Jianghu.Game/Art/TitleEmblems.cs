@@ -15,11 +15,15 @@ internal static class TitleEmblems
     private const float SealMargin = 9f;
     private const float SealCornerRadius = 7f;
 
-    public static PixelCanvas Seal()
+    public static PixelCanvas Seal() => Seal(SealSize);
+
+    /// <summary>The seal at another size; margin and corner grow with it, the rim's wear stays the same.</summary>
+    public static PixelCanvas Seal(int size)
     {
-        var canvas = new PixelCanvas(SealSize, SealSize);
-        var face = new SealShader(new ValueNoise(31), SealSize, SealMargin, SealCornerRadius);
-        canvas.FillRect(0f, 0f, SealSize, SealSize, Paint.Shader(face.At));
+        float scale = size / (float)SealSize;
+        var canvas = new PixelCanvas(size, size);
+        var face = new SealShader(new ValueNoise(31), size, SealMargin * scale, SealCornerRadius * scale);
+        canvas.FillRect(0f, 0f, size, size, Paint.Shader(face.At));
         return canvas;
     }
 

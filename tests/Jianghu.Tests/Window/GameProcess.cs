@@ -19,14 +19,22 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the game with arguments under xvfb-run; returns the exit code and everything it printed, its log included.</summary>
-    public static (int ExitCode, string Output) Run(params string[] gameArgs) =>
-        Start("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ExecutablePath(), "--verbose" }.Concat(gameArgs));
+    public static (int ExitCode, string Output) Run(params string[] gameArgs) => RunWith(NoChanges, gameArgs);
+
+    /// <summary>Runs the game under xvfb-run with some environment variables set (or, when null, removed).</summary>
+    public static (int ExitCode, string Output) RunWith(IReadOnlyDictionary<string, string?> environment, params string[] gameArgs) =>
+        Start("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ExecutablePath(), "--verbose" }.Concat(gameArgs), environment);
 
     /// <summary>Runs the game with no screen at all, for what it must settle before opening a window.</summary>
-    public static (int ExitCode, string Output) RunWithoutScreen(params string[] gameArgs) =>
-        Start("dotnet", new[] { ExecutablePath() }.Concat(gameArgs), withoutDisplay: true);
+    public static (int ExitCode, string Output) RunWithoutScreen(params string[] gameArgs) => RunWithoutScreenWith(NoChanges, gameArgs);
 
-    private static (int ExitCode, string Output) Start(string program, IEnumerable<string> arguments, bool withoutDisplay = false)
+    public static (int ExitCode, string Output) RunWithoutScreenWith(IReadOnlyDictionary<string, string?> environment, params string[] gameArgs) =>
+        Start("dotnet", new[] { ExecutablePath() }.Concat(gameArgs), environment, withoutDisplay: true);
+
+    private static readonly Dictionary<string, string?> NoChanges = new();
+
+    private static (int ExitCode, string Output) Start(string program, IEnumerable<string> arguments,
+        IReadOnlyDictionary<string, string?> environment, bool withoutDisplay = false)
     {
         var info = new ProcessStartInfo(program)
         {
@@ -34,6 +42,7 @@ internal static class GameProcess
             RedirectStandardError = true,
         };
         foreach (var arg in arguments) info.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment) info.Environment[name] = value;
         if (withoutDisplay)
         {
             info.Environment.Remove("DISPLAY");

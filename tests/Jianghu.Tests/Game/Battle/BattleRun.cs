@@ -30,19 +30,28 @@ internal sealed class BattleRun : IDisposable
     /// <param name="stage">The configuration written before the scene starts.</param>
     /// <param name="firstBattle">Starts as the first battle ever (<c>first_game</c> 0), behind the tutorial.</param>
     /// <param name="prepare">Runs after the configuration is written and before the scene starts, to change the profile further.</param>
-    public BattleRun(StageConfiguration stage, int seed = DefaultSeed, bool firstBattle = false, Action? prepare = null, MemoryStore? store = null)
+    /// <param name="beforeStart">Runs on the new runtime just before the scene starts (a recorder attaches here).</param>
+    public BattleRun(StageConfiguration stage, int seed = DefaultSeed, bool firstBattle = false, Action? prepare = null, MemoryStore? store = null,
+        Action<HeadlessRuntime>? beforeStart = null)
+    {
+        Prepare(stage, firstBattle, prepare);
+        Store = store ?? new MemoryStore();
+        Host = new ScriptedHost(AdsManager.BridgeObjectName, AdsManager.SuccessMethod);
+        _logSink = Log.AddSink(line => { lock (_lines) _lines.Add(line); });
+        Runtime = new HeadlessRuntime(Store, Host);
+        beforeStart?.Invoke(Runtime);
+        Runtime.Start(SceneNames.Game, seed);
+        Runtime.RunFrames(1, Time.FixedStep);
+    }
+
+    /// <summary>Puts the profile where every run starts, writes the stage's configuration, then lets the test change more.</summary>
+    public static void Prepare(StageConfiguration stage, bool firstBattle = false, Action? prepare = null)
     {
         GameContent.Register();
         RemoveIfExist.dicts.Clear();
         ResetProfile(firstBattle);
         stage.Write();
         prepare?.Invoke();
-        Store = store ?? new MemoryStore();
-        Host = new ScriptedHost(AdsManager.BridgeObjectName, AdsManager.SuccessMethod);
-        _logSink = Log.AddSink(line => { lock (_lines) _lines.Add(line); });
-        Runtime = new HeadlessRuntime(Store, Host);
-        Runtime.Start(SceneNames.Game, seed);
-        Runtime.RunFrames(1, Time.FixedStep);
     }
 
     /// <summary>A map stage of the stage table.</summary>

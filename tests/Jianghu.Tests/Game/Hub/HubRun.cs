@@ -91,7 +91,7 @@ internal sealed class HubRun : IDisposable
     public void Dispose() => Runtime.Dispose();
 
     // The profile lives in static fields: every run starts it from the same known state.
-    private static void ResetProfile(int worldIndex, bool teachSeen)
+    internal static void ResetProfile(int worldIndex, bool teachSeen)
     {
         Logo.first_game = 1;
         Logo.is_sound = 0;

@@ -46,6 +46,8 @@ internal sealed class RecordingStore : IKeyValueStore
         FaultChanged?.Invoke(Fault);
     }
 
+    public IReadOnlyDictionary<string, int> ReadAll() => _inner.ReadAll();
+
     public void Flush() => Writes.Add("flush");
 
     public void Dispose()

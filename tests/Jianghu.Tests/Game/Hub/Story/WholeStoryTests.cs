@@ -16,7 +16,7 @@ public sealed class WholeStoryTests
     private const int Seed = 5;
 
     // Each leg of the story: where it ends, and a generous number of fixed steps to get there.
-    private static readonly (string Leg, string Scene, int World, int Limit)[] Legs =
+    internal static readonly (string Leg, string Scene, int World, int Limit)[] Legs =
     [
         ("the title to the prologue", SceneNames.World0, 0, 600),
         ("the prologue to the valley", SceneNames.World1, 2, 20000),
@@ -143,7 +143,7 @@ public sealed class WholeStoryTests
     }
 
     // The profile's run fields live as long as the process; a new game starts them afresh.
-    private static void ForgetTheLastRun()
+    internal static void ForgetTheLastRun()
     {
         Logo.help_open[0] = 0;
         Logo.help_open[1] = 0;

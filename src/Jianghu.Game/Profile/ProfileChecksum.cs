@@ -1,0 +1,39 @@
+using System.Reflection;
+using Jianghu.Engine.Replay;
+using Jianghu.Game.Class;
+
+namespace Jianghu.Game.Profile;
+
+/// <summary>
+/// Adds the profile the game keeps in memory (the title's and the battle's public static numbers,
+/// saved or not) to the state a replay compares, so a drift in a field that is not saved yet shows.
+/// </summary>
+internal static class ProfileChecksum
+{
+    private static readonly FieldInfo[] Fields = typeof(Logo).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Concat(typeof(Game.Class.Game).GetFields(BindingFlags.Public | BindingFlags.Static))
+        .Where(f => f.FieldType == typeof(int) || f.FieldType == typeof(float) || f.FieldType == typeof(int[]) || f.FieldType == typeof(List<int>))
+        .OrderBy(f => f.DeclaringType!.Name, StringComparer.Ordinal).ThenBy(f => f.Name, StringComparer.Ordinal)
+        .ToArray();
+
+    public static void Register()
+    {
+        if (!StateChecksum.ProfileWriters.Contains(Write)) StateChecksum.ProfileWriters.Add(Write);
+    }
+
+    private static void Write(ChecksumWriter sum)
+    {
+        foreach (var field in Fields)
+        {
+            sum.Add(field.Name);
+            switch (field.GetValue(null))
+            {
+                case int number: sum.Add(number); break;
+                case float number: sum.Add(number); break;
+                case IEnumerable<int> numbers:
+                    foreach (var number in numbers) sum.Add(number);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,27 @@
+#!/usr/bin/env bash
+# Builds the Linux download, unpacks it into a scratch folder and starts it under Xvfb with no .NET
+# on the PATH: it must draw its first frame and save a screenshot of it. Run by CI.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+tools/release/make-release.sh linux-x64
+archive=$(ls -t artifacts/release/jianghu-*-linux-x64.tar.gz | head -n 1)
+scratch=$(mktemp -d)
+trap 'rm -rf "$scratch"' EXIT
+tar -C "$scratch" -xzf "$archive"
+game=$(echo "$scratch"/jianghu-*-linux-x64)
+
+# A clean environment: only the system's own folders on the PATH, no DOTNET_ROOT, a fresh home.
+env -i PATH=/usr/bin:/bin HOME="$scratch/home" \
+  xvfb-run -a -s "-screen 0 1280x720x24" \
+  "$game/Jianghu" --frames 30 --screenshot "$scratch/first.png" --save "$scratch/save.db" >"$scratch/out.log" 2>&1 \
+  || { cat "$scratch/out.log"; echo "The Linux download did not start." >&2; exit 1; }
+
+size=$(stat -c %s "$scratch/first.png" 2>/dev/null || echo 0)
+if [ "$size" -lt 20000 ]; then
+  cat "$scratch/out.log"
+  echo "The Linux download drew no picture (screenshot of $size bytes)." >&2
+  exit 1
+fi
+grep -h "first frame drawn" "$scratch/out.log" || true
+echo "The Linux download starts without the .NET SDK and draws its first frame ($archive)."

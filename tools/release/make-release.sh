@@ -1,0 +1,73 @@
+#!/usr/bin/env bash
+# Publishes self-contained downloads of the game: one archive per platform in artifacts/release/.
+#   tools/release/make-release.sh                 all four: linux-x64 win-x64 osx-x64 osx-arm64
+#   tools/release/make-release.sh linux-x64       just the ones named
+# Needs the .NET 10 SDK, git, tar and (for Windows) zip. Each archive holds the game with its own .NET
+# runtime and native libraries, the painted icon, a short README and, on Linux, a .desktop file.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+rids=("$@")
+[ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-x64 osx-arm64)
+
+# 0.1.<commits>; the informational version adds the commit, and "-dirty" for uncommitted changes.
+commits=$(git rev-list --count HEAD)
+sha=$(git rev-parse --short HEAD)
+dirty=$(git diff --quiet HEAD -- 2>/dev/null || echo "-dirty")
+version="0.1.$commits"
+informational="$version+$sha$dirty"
+
+out=artifacts/release
+work=artifacts/release-work
+rm -rf "$work"
+mkdir -p "$out" "$work"
+
+echo "Jianghu $informational"
+dotnet run --project src/Jianghu -c Release -- --export-icon "$work/jianghu.png" >/dev/null
+dotnet run --project src/Jianghu -c Release --no-build -- --export-icon "$work/jianghu.ico" >/dev/null
+dotnet run --project src/Jianghu -c Release --no-build -- --export-icon "$work/jianghu.icns" >/dev/null
+
+publish() {
+  local rid=$1 dest=$2
+  # Its own artifacts folder per platform keeps the normal build output (bin/) untouched.
+  dotnet publish src/Jianghu -c Release -r "$rid" --self-contained \
+    --artifacts-path "$work/build-$rid" -o "$dest" \
+    -p:ReadyToRunOnBuild=false -p:Version="$version" -p:InformationalVersion="$informational" \
+    -p:DebugType=none -p:GenerateDocumentationFile=false -p:SatelliteResourceLanguages=en >/dev/null
+}
+
+readme() {
+  sed -e "s/@VERSION@/$informational/" -e "s/@PLATFORM@/$1/" tools/release/README.txt
+}
+
+for rid in "${rids[@]}"; do
+  name="jianghu-$version-$rid"
+  stage="$work/$name"
+  rm -rf "$stage"
+  case "$rid" in
+    linux-*)
+      publish "$rid" "$stage"
+      cp "$work/jianghu.png" "$stage/jianghu.png"
+      cp tools/release/jianghu.desktop tools/release/install.sh "$stage/"
+      readme "$rid" > "$stage/README.txt"
+      tar -C "$work" -czf "$out/$name.tar.gz" "$name"
+      ;;
+    win-*)
+      publish "$rid" "$stage"
+      cp "$work/jianghu.ico" "$stage/jianghu.ico"
+      readme "$rid" | sed 's/$/\r/' > "$stage/README.txt"
+      (cd "$work" && rm -f "../release/$name.zip" && zip -qr "../release/$name.zip" "$name")
+      ;;
+    osx-*)
+      app="$stage/Jianghu.app/Contents"
+      publish "$rid" "$app/MacOS"
+      mkdir -p "$app/Resources"
+      cp "$work/jianghu.icns" "$app/Resources/jianghu.icns"
+      sed -e "s/@VERSION@/$version/g" tools/release/Info.plist > "$app/Info.plist"
+      readme "$rid" > "$stage/README.txt"
+      tar -C "$work" -czf "$out/$name.tar.gz" "$name"
+      ;;
+    *) echo "Unknown platform: $rid (linux-x64, win-x64, osx-x64, osx-arm64)" >&2; exit 2 ;;
+  esac
+  echo "  $out/$(ls "$out" | grep -F "$name" | head -n 1)"
+done
