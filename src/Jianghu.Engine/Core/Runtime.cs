@@ -127,6 +127,7 @@ public sealed class Runtime : IDisposable
 
         if (SceneManager.ApplyPending())
             foreach (var service in _services) service.SceneLoaded();
+        Time.ReleaseDestroyedOwners();
         Observer?.FrameEnded();
     }
 
