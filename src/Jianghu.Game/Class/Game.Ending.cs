@@ -70,9 +70,18 @@ public sealed partial class Game
         if (Logo.all_role_can_be_hit == 1) roleAddHp(-atk_value);
     }
 
-    /// <summary>Ends the battle: freezes it, shows the victory or the defeat panel, and asks for an interstitial.</summary>
+    /// <summary>
+    /// Ends the battle: freezes it, shows the victory or the defeat panel, and asks for an interstitial.
+    /// A battle ends once: an ending declared while another holds (both due in one step) is ignored.
+    /// </summary>
     public void dealEnd(bool t_win)
     {
+        if (is_end)
+        {
+            Log.Write($"dealEnd({t_win}) ignored: the battle has already ended ({(is_win ? "won" : "lost")})");
+            return;
+        }
+        is_end = true;
         is_win = t_win;
         Time.TimeScale = 0f;
         if (t_win)
@@ -98,6 +107,7 @@ public sealed partial class Game
     /// <summary>The defeat panel: 0 gives up with the plain points, 1 watches a video to revive.</summary>
     public void btnRelive(int index)
     {
+        if (!isLost) return;
         if (index == 0)
         {
             Logo.useXiuWei(game_get_xiuwei);
@@ -122,6 +132,7 @@ public sealed partial class Game
     /// <summary>Brings the hero back with five full cells of five and 20 s of invincibility.</summary>
     public void gameRelive()
     {
+        is_end = false;
         in_clear_state = 0;
         Time.TimeScale = 1f;
         ui_relive.SetActive(false);
@@ -168,12 +179,12 @@ public sealed partial class Game
     }
 
     // Pays the reward and moves the story on; while the next scene is not built the panel stays
-    // and nothing is paid, so a second press cannot pay twice.
+    // and nothing is paid. Only a won battle has a reward to collect.
     private void collectAndLeave()
     {
-        if (!is_win)
+        if (!isWon)
         {
-            Logo.useXiuWei(temp_get_exp);
+            Log.Write("btnEnd(1) ignored: the battle was not won");
             return;
         }
         var next = BattleRoutes.SceneAfterVictory(Logo.battle_index);
@@ -189,6 +200,10 @@ public sealed partial class Game
         BattleRoutes.ApplyVictory(Logo.battle_index);
         SceneManager.LoadScene(next);
     }
+
+    private bool isWon => is_end && is_win;
+
+    private bool isLost => is_end && !is_win;
 
     private Image hpCell(int i) => _hpCells[i] ??= hp_layer.Find(HpCellPrefix + i)!.GetComponent<Image>()!;
 
