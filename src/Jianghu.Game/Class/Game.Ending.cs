@@ -154,11 +154,15 @@ public sealed partial class Game
         else Log.Write("no ads bridge in this run; the video cannot be shown");
     }
 
-    /// <summary>A rewarded video was watched: grants the purpose of the latest request.</summary>
+    /// <summary>
+    /// A rewarded video was watched: grants the purpose of the latest request while it still applies
+    /// (the fivefold reward on a won battle, a revival on a lost one).
+    /// </summary>
     public void videoSuccess()
     {
-        if (video_index == VideoFiveFold) getVideoXiuWei();
-        else if (video_index == VideoRelive) gameRelive();
+        if (video_index == VideoFiveFold && isWon) getVideoXiuWei();
+        else if (video_index == VideoRelive && isLost) gameRelive();
+        else if (video_index != VideoHelper) Log.Write($"videoSuccess for purpose {video_index} ignored: the battle is no longer where the video was asked for");
     }
 
     /// <summary>Asks for an interstitial.</summary>
