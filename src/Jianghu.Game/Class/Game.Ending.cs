@@ -25,6 +25,11 @@ public sealed partial class Game
     public const string RewardTextChild = "txt_xw";
     public const string VideoButtonChild = "btn_video";
     public const string LeaveButtonChild = "btn_main";
+    public const string ReliveTextChild = "txt_info";
+    public const string FiguresChild = "figures";
+
+    /// <summary>The figure texts under <see cref="FiguresChild"/>, in the order of <see cref="BattleTally.Figures"/>.</summary>
+    public static readonly string[] FigureChildren = ["txt_time", "txt_kill", "txt_knife", "txt_hit", "txt_damage", "txt_streak"];
 
     /// <summary>Video purposes: the fivefold reward, a revival, and the unused helper video.</summary>
     public const int VideoFiveFold = 0;
@@ -34,7 +39,6 @@ public sealed partial class Game
     private const int RewardMultiplier = 5;
     private const int ReliveHp = 5;
     private const int SettingsButton = 2;
-    private static readonly Vector3 LeaveButtonAfterVideo = new(0f, -41f, 0f);
 
     private readonly Image?[] _hpCells = new Image?[HpCells];
 
@@ -67,6 +71,7 @@ public sealed partial class Game
     {
         img_be_hit.SetActive(true);
         role_be_hit_time = 0f;
+        tally.Hurt();
         if (Logo.all_role_can_be_hit == 1) roleAddHp(-atk_value);
     }
 
@@ -89,10 +94,14 @@ public sealed partial class Game
             ui_end.SetActive(true);
             temp_get_exp = game_get_xiuwei;
             showReward();
+            showFigures(ui_end);
         }
         else
         {
             ui_relive.SetActive(true);
+            showFigures(ui_relive);
+            var offer = ui_relive.Find(ReliveTextChild)!.GetComponent<Text>()!;
+            offer.Value = TextWrap.Fit(ReliveText.For(Logo.role_max_hp), offer.Size.X, offer.FontSize);
         }
         showInser();
     }
@@ -120,13 +129,14 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>The watched video's reward: five times the battle's points (never more, however often granted).</summary>
+    /// <summary>The watched video's reward: five times the battle's points (never more, however often granted); the leave button takes the video button's place.</summary>
     public void getVideoXiuWei()
     {
-        ui_end.Find(VideoButtonChild)!.SetActive(false);
+        var video = ui_end.Find(VideoButtonChild)!;
+        video.SetActive(false);
         temp_get_exp = game_get_xiuwei * RewardMultiplier;
         showReward();
-        ui_end.Find(LeaveButtonChild)!.Transform.LocalPosition = LeaveButtonAfterVideo;
+        ui_end.Find(LeaveButtonChild)!.Transform.LocalPosition = video.Transform.LocalPosition;
     }
 
     /// <summary>Brings the hero back with five full cells of five and 20 s of invincibility.</summary>
@@ -210,6 +220,13 @@ public sealed partial class Game
     private bool isLost => is_end && !is_win;
 
     private Image hpCell(int i) => _hpCells[i] ??= hp_layer.Find(HpCellPrefix + i)!.GetComponent<Image>()!;
+
+    private void showFigures(GameObject panel)
+    {
+        var figures = tally.Figures(game_kill_num);
+        var block = panel.Find(FiguresChild)!;
+        for (var i = 0; i < FigureChildren.Length; i++) block.Find(FigureChildren[i])!.GetComponent<Text>()!.Value = figures[i];
+    }
 
     private void showReward() => ui_end.Find(RewardTextChild)!.GetComponent<Text>()!.Value = temp_get_exp.ToString();
 }

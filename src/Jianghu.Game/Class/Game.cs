@@ -71,6 +71,9 @@ public sealed partial class Game : Component
 
     /// <summary>The battle has ended (a panel is up); a revival sets it back to fighting.</summary>
     public bool is_end;
+
+    /// <summary>The figures the end panels show.</summary>
+    public readonly BattleTally tally = new();
     public float role_be_hit_time;
     public int video_index;
     public int game_kill_num;
@@ -250,6 +253,7 @@ public sealed partial class Game : Component
     protected override void FixedUpdate()
     {
         var step = Time.FixedDeltaTime;
+        if (!is_end) tally.Fought(step);
         refrushCounters();
         fadeHitFlash(step);
         tickHelpers(step);
