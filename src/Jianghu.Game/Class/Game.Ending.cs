@@ -89,34 +89,31 @@ public sealed partial class Game
         is_end = true;
         is_win = t_win;
         Time.TimeScale = 0f;
-        if (t_win)
-        {
-            ui_end.SetActive(true);
-            temp_get_exp = game_get_xiuwei;
-            showReward();
-            showFigures(ui_end);
-        }
-        else
-        {
-            ui_relive.SetActive(true);
-            showFigures(ui_relive);
-            var offer = ui_relive.Find(ReliveTextChild)!.GetComponent<Text>()!;
-            offer.Value = TextWrap.Fit(ReliveText.For(Logo.role_max_hp), offer.Size.X, offer.FontSize);
-        }
+        if (t_win) showVictory();
+        else showDefeat();
         showInser();
     }
 
-    /// <summary>The victory panel: 0 watches a video for five times the reward, 1 collects and leaves.</summary>
+    /// <summary>The victory panel: 0 watches a video for five times the reward, 1 collects and leaves; only a won battle answers.</summary>
     public void btnEnd(int index)
     {
+        if (!isWon)
+        {
+            Log.Write($"btnEnd({index}) ignored: the battle was not won");
+            return;
+        }
         if (index == 0) ShowRewardBasedVideo(VideoFiveFold);
         else if (index == 1) collectAndLeave();
     }
 
-    /// <summary>The defeat panel: 0 gives up with the plain points, 1 watches a video to revive.</summary>
+    /// <summary>The defeat panel: 0 gives up with the plain points, 1 watches a video to revive; only a lost battle answers.</summary>
     public void btnRelive(int index)
     {
-        if (!isLost) return;
+        if (!isLost)
+        {
+            Log.Write($"btnRelive({index}) ignored: the battle was not lost");
+            return;
+        }
         if (index == 0)
         {
             Logo.useXiuWei(game_get_xiuwei);
@@ -193,14 +190,9 @@ public sealed partial class Game
     }
 
     // Pays the reward and moves the story on; while the next scene is not built the panel stays
-    // and nothing is paid. Only a won battle has a reward to collect.
+    // and nothing is paid.
     private void collectAndLeave()
     {
-        if (!isWon)
-        {
-            Log.Write("btnEnd(1) ignored: the battle was not won");
-            return;
-        }
         var next = BattleRoutes.SceneAfterVictory(Logo.battle_index);
         if (next is null || !SceneManager.Contains(next))
         {
@@ -220,6 +212,23 @@ public sealed partial class Game
     private bool isLost => is_end && !is_win;
 
     private Image hpCell(int i) => _hpCells[i] ??= hp_layer.Find(HpCellPrefix + i)!.GetComponent<Image>()!;
+
+    private void showVictory()
+    {
+        ui_end.SetActive(true);
+        temp_get_exp = game_get_xiuwei;
+        showReward();
+        showFigures(ui_end);
+    }
+
+    // The offer is worded against the health row the player has just seen.
+    private void showDefeat()
+    {
+        ui_relive.SetActive(true);
+        showFigures(ui_relive);
+        var offer = ui_relive.Find(ReliveTextChild)!.GetComponent<Text>()!;
+        offer.Value = TextWrap.Fit(ReliveText.For(Logo.role_max_hp), offer.Size.X, offer.FontSize);
+    }
 
     private void showFigures(GameObject panel)
     {

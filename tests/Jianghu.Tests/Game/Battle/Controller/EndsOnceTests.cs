@@ -55,21 +55,31 @@ public class EndsOnceTests
         Assert.Equal(won ? 13 : 12, Logo.world_index);
     }
 
-    [Fact]
-    public void Collecting_under_a_lost_battle_pays_nothing_and_stays()
+    // The panels' handlers answer only the ending they belong to, however they are reached.
+    [Theory]
+    [InlineData(false, "btnEnd", 1)]
+    [InlineData(false, "btnEnd", 0)]
+    [InlineData(true, "btnRelive", 0)]
+    [InlineData(true, "btnRelive", 1)]
+    public void A_panel_handler_under_the_other_ending_pays_asks_and_loads_nothing(bool won, string handler, int index)
     {
         using var run = Battle();
-        run.Lose(points: Points);
+        if (won) run.Win(points: Points);
+        else run.Lose(points: Points);
         run.Game.temp_get_exp = Points;
 
-        run.Game.btnEnd(1);
-        run.Game.btnEnd(1);
+        for (var press = 0; press < 2; press++)
+        {
+            if (handler == "btnEnd") run.Game.btnEnd(index);
+            else run.Game.btnRelive(index);
+        }
         run.Steps(1);
 
         Assert.Equal(0, Logo.total_xiuwei);
         Assert.False(run.Store.Contents.ContainsKey(ProfileKeys.TotalXiuwei));
+        Assert.Equal(0, run.Host.CountOf(AdsManager.RewardVideoMethod));
         Assert.Equal(SceneNames.Game, SceneManager.ActiveName);
-        Assert.True(run.Game.ui_relive.ActiveSelf);
+        Assert.Equal((won, !won), (run.Game.ui_end.ActiveSelf, run.Game.ui_relive.ActiveSelf));
     }
 
     [Theory]
