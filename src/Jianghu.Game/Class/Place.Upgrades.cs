@@ -217,22 +217,25 @@ public sealed partial class Place
     /// </summary>
     public void videoSuccess()
     {
-        if (video_index == VideoTopKnife)
-        {
-            if (Logo.player_shoot_num == TopKnifeLevel - 1) learnKnifeLevel();
-            else Log.Write($"videoSuccess ignored: knife level {Logo.player_shoot_num} is not the one below the top");
-        }
-        else if (video_index == VideoHireAlly)
-        {
-            if (Logo.help_open[video_help_index] == 0) hireAlly(video_help_index);
-            else Log.Write($"videoSuccess ignored: ally {video_help_index} is already hired");
-        }
+        if (video_index == VideoTopKnife) grantTopKnife();
+        else if (video_index == VideoHireAlly) grantAlly();
         else if (video_index == VideoFreePoints) getFreePoints();
     }
 
-    private void hireAlly(int index)
+    private void grantTopKnife()
     {
-        help_index = index;
+        if (Logo.player_shoot_num == TopKnifeLevel - 1) learnKnifeLevel();
+        else Log.Write($"videoSuccess ignored: knife level {Logo.player_shoot_num} is not the one below the top");
+    }
+
+    private void grantAlly()
+    {
+        if (Logo.help_open[video_help_index] != 0)
+        {
+            Log.Write($"videoSuccess ignored: ally {video_help_index} is already hired");
+            return;
+        }
+        help_index = video_help_index;
         makeHelp();
     }
 
