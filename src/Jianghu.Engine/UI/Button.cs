@@ -8,7 +8,9 @@ namespace Jianghu.Engine.UI;
 /// <summary>
 /// A clickable widget. Its object's <see cref="Widget"/> is the face that catches the pointer; a click
 /// (press and release on the face) calls every bound handler with its index. Hotkeys click the
-/// topmost button that lists them. Buttons work while the game is paused.
+/// topmost button that lists them. Buttons work while the game is paused. A button fires at most
+/// once a frame, and none fires once a scene load has been asked for: a handler that pays and
+/// leaves acts once, however many presses arrive before the scene changes.
 /// </summary>
 public sealed class Button : Component
 {
@@ -16,6 +18,7 @@ public sealed class Button : Component
     private readonly List<(Action<int> Handler, int Index)> _handlers = new();
     private Vector3 _restScale;
     private bool _scaled;
+    private long _firedFrame = -1;
 
     public bool Interactable { get; set; } = true;
 
@@ -54,10 +57,15 @@ public sealed class Button : Component
         return this;
     }
 
-    /// <summary>Clicks the button if it is shown and interactable; returns whether it fired.</summary>
+    /// <summary>
+    /// Clicks the button if it is shown and interactable, has not fired this frame and no scene load
+    /// is pending; returns whether it fired.
+    /// </summary>
     public bool Click()
     {
         if (!IsActiveAndEnabled || !Interactable) return false;
+        if (_firedFrame == Time.FrameCount || SceneManager.PendingName is not null) return false;
+        _firedFrame = Time.FrameCount;
         foreach (var (handler, index) in _handlers.ToArray())
         {
             if (IsDestroyed) break;

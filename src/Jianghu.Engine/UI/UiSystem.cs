@@ -8,7 +8,9 @@ namespace Jianghu.Engine.UI;
 /// <summary>
 /// Collects what to draw each frame and routes the pointer and hotkeys to buttons. The topmost
 /// widget under the pointer that catches it wins; a press that lands on a widget is claimed, so
-/// play-area input (the joystick) never sees it.
+/// play-area input (the joystick) never sees it. A frame clicks at most one button, the pointer's
+/// before any hotkey's: a click may open, close or leave a screen, and the frame's other presses
+/// were aimed at the screen as it was.
 /// </summary>
 internal sealed class UiSystem
 {
@@ -76,14 +78,19 @@ internal sealed class UiSystem
             _pressed = _hovered;
             if (_pressed is not null) _pressed.IsPressed = true;
         }
+        var clicked = false;
         if (input.PointerReleased && _pressed is not null)
         {
             var released = _pressed;
             released.IsPressed = false;
             _pressed = null;
-            if (released == _hovered) released.Click();
+            clicked = released == _hovered && released.Click();
         }
-        foreach (var key in input.Pressed) TopmostWithHotkey(key)?.Click();
+        foreach (var key in input.Pressed)
+        {
+            if (clicked) break;
+            clicked = TopmostWithHotkey(key)?.Click() == true;
+        }
         _hovered?.ShowState();
         _pressed?.ShowState();
     }

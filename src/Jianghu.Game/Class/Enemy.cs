@@ -127,6 +127,7 @@ public sealed class Enemy : Component
     {
         if (in_dead || be_hiting) return;
         var game = Game.share();
+        game.tally.Landed();
         var rolledKill = Game.level_second_kill > 0 && Rand.Range(0, 100) < Game.level_second_kill;
         if (!is_boss && (game.role_baonu_state || rolledKill))
         {
@@ -305,6 +306,7 @@ public sealed class Enemy : Component
             game.addBmob(BombEffect, at, 0, game.game_role_atk);
         if (game.temp_add_enemy < Logo.all_max_add_num) game.temp_add_enemy++;
         game.game_kill_num++;
+        game.tally.Killed();
         Game.game_get_xiuwei += Math.Max(1, (int)MathF.Floor(enemy_max_hp / 10f));
         if (Logo.is_sound == 1) game.as_dead.Play();
         if (is_boss) game.bossFallen();

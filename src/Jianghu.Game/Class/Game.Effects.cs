@@ -31,10 +31,14 @@ public sealed partial class Game
         efx.GetComponent<Efx>()!.initEfx(t_str, index);
     }
 
-    /// <summary>A floating number of style <paramref name="num_type"/> one unit above <paramref name="pos"/>; other styles show nothing.</summary>
+    /// <summary>
+    /// A floating number of style <paramref name="num_type"/> one unit above <paramref name="pos"/>; other
+    /// styles show nothing. The damage the end panel reports is the sum of the numbers shown here.
+    /// </summary>
     public void addNum(int t_num, Vector3 pos, int num_type)
     {
         if ((uint)num_type >= (uint)NumberTemplates.Length) return;
+        if (num_type != NumberInstantKill) tally.Dealt(t_num);
         var at = new Vector3(pos.X, pos.Y + NumberRise, NumberZ);
         var number = createAt(NumberTemplates[num_type], sp_layer, at).GetComponent<UpTxt>()!;
         if (num_type == NumberInstantKill) number.initTextEx(InstantKillWord);

@@ -25,6 +25,11 @@ public sealed partial class Game
     public const string RewardTextChild = "txt_xw";
     public const string VideoButtonChild = "btn_video";
     public const string LeaveButtonChild = "btn_main";
+    public const string ReliveTextChild = "txt_info";
+    public const string FiguresChild = "figures";
+
+    /// <summary>The figure texts under <see cref="FiguresChild"/>, in the order of <see cref="BattleTally.Figures"/>.</summary>
+    public static readonly string[] FigureChildren = ["txt_time", "txt_kill", "txt_knife", "txt_hit", "txt_damage", "txt_streak"];
 
     /// <summary>Video purposes: the fivefold reward, a revival, and the unused helper video.</summary>
     public const int VideoFiveFold = 0;
@@ -34,7 +39,6 @@ public sealed partial class Game
     private const int RewardMultiplier = 5;
     private const int ReliveHp = 5;
     private const int SettingsButton = 2;
-    private static readonly Vector3 LeaveButtonAfterVideo = new(0f, -41f, 0f);
 
     private readonly Image?[] _hpCells = new Image?[HpCells];
 
@@ -67,37 +71,49 @@ public sealed partial class Game
     {
         img_be_hit.SetActive(true);
         role_be_hit_time = 0f;
+        tally.Hurt();
         if (Logo.all_role_can_be_hit == 1) roleAddHp(-atk_value);
     }
 
-    /// <summary>Ends the battle: freezes it, shows the victory or the defeat panel, and asks for an interstitial.</summary>
+    /// <summary>
+    /// Ends the battle: freezes it, shows the victory or the defeat panel, and asks for an interstitial.
+    /// A battle ends once: an ending declared while another holds (both due in one step) is ignored.
+    /// </summary>
     public void dealEnd(bool t_win)
     {
+        if (is_end)
+        {
+            Log.Write($"dealEnd({t_win}) ignored: the battle has already ended ({(is_win ? "won" : "lost")})");
+            return;
+        }
+        is_end = true;
         is_win = t_win;
         Time.TimeScale = 0f;
-        if (t_win)
-        {
-            ui_end.SetActive(true);
-            temp_get_exp = game_get_xiuwei;
-            showReward();
-        }
-        else
-        {
-            ui_relive.SetActive(true);
-        }
+        if (t_win) showVictory();
+        else showDefeat();
         showInser();
     }
 
-    /// <summary>The victory panel: 0 watches a video for five times the reward, 1 collects and leaves.</summary>
+    /// <summary>The victory panel: 0 watches a video for five times the reward, 1 collects and leaves; only a won battle answers.</summary>
     public void btnEnd(int index)
     {
+        if (!isWon)
+        {
+            Log.Write($"btnEnd({index}) ignored: the battle was not won");
+            return;
+        }
         if (index == 0) ShowRewardBasedVideo(VideoFiveFold);
         else if (index == 1) collectAndLeave();
     }
 
-    /// <summary>The defeat panel: 0 gives up with the plain points, 1 watches a video to revive.</summary>
+    /// <summary>The defeat panel: 0 gives up with the plain points, 1 watches a video to revive; only a lost battle answers.</summary>
     public void btnRelive(int index)
     {
+        if (!isLost)
+        {
+            Log.Write($"btnRelive({index}) ignored: the battle was not lost");
+            return;
+        }
         if (index == 0)
         {
             Logo.useXiuWei(game_get_xiuwei);
@@ -110,18 +126,20 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>The watched video's reward: five times the battle's points (never more, however often granted).</summary>
+    /// <summary>The watched video's reward: five times the battle's points (never more, however often granted); the leave button takes the video button's place.</summary>
     public void getVideoXiuWei()
     {
-        ui_end.Find(VideoButtonChild)!.SetActive(false);
+        var video = ui_end.Find(VideoButtonChild)!;
+        video.SetActive(false);
         temp_get_exp = game_get_xiuwei * RewardMultiplier;
         showReward();
-        ui_end.Find(LeaveButtonChild)!.Transform.LocalPosition = LeaveButtonAfterVideo;
+        ui_end.Find(LeaveButtonChild)!.Transform.LocalPosition = video.Transform.LocalPosition;
     }
 
     /// <summary>Brings the hero back with five full cells of five and 20 s of invincibility.</summary>
     public void gameRelive()
     {
+        is_end = false;
         in_clear_state = 0;
         Time.TimeScale = 1f;
         ui_relive.SetActive(false);
@@ -143,11 +161,15 @@ public sealed partial class Game
         else Log.Write("no ads bridge in this run; the video cannot be shown");
     }
 
-    /// <summary>A rewarded video was watched: grants the purpose of the latest request.</summary>
+    /// <summary>
+    /// A rewarded video was watched: grants the purpose of the latest request while it still applies
+    /// (the fivefold reward on a won battle, a revival on a lost one).
+    /// </summary>
     public void videoSuccess()
     {
-        if (video_index == VideoFiveFold) getVideoXiuWei();
-        else if (video_index == VideoRelive) gameRelive();
+        if (video_index == VideoFiveFold && isWon) getVideoXiuWei();
+        else if (video_index == VideoRelive && isLost) gameRelive();
+        else if (video_index != VideoHelper) Log.Write($"videoSuccess for purpose {video_index} ignored: the battle is no longer where the video was asked for");
     }
 
     /// <summary>Asks for an interstitial.</summary>
@@ -168,14 +190,9 @@ public sealed partial class Game
     }
 
     // Pays the reward and moves the story on; while the next scene is not built the panel stays
-    // and nothing is paid, so a second press cannot pay twice.
+    // and nothing is paid.
     private void collectAndLeave()
     {
-        if (!is_win)
-        {
-            Logo.useXiuWei(temp_get_exp);
-            return;
-        }
         var next = BattleRoutes.SceneAfterVictory(Logo.battle_index);
         if (next is null || !SceneManager.Contains(next))
         {
@@ -190,7 +207,35 @@ public sealed partial class Game
         SceneManager.LoadScene(next);
     }
 
+    private bool isWon => is_end && is_win;
+
+    private bool isLost => is_end && !is_win;
+
     private Image hpCell(int i) => _hpCells[i] ??= hp_layer.Find(HpCellPrefix + i)!.GetComponent<Image>()!;
+
+    private void showVictory()
+    {
+        ui_end.SetActive(true);
+        temp_get_exp = game_get_xiuwei;
+        showReward();
+        showFigures(ui_end);
+    }
+
+    // The offer is worded against the health row the player has just seen.
+    private void showDefeat()
+    {
+        ui_relive.SetActive(true);
+        showFigures(ui_relive);
+        var offer = ui_relive.Find(ReliveTextChild)!.GetComponent<Text>()!;
+        offer.Value = TextWrap.Fit(ReliveText.For(Logo.role_max_hp), offer.Size.X, offer.FontSize);
+    }
+
+    private void showFigures(GameObject panel)
+    {
+        var figures = tally.Figures(game_kill_num);
+        var block = panel.Find(FiguresChild)!;
+        for (var i = 0; i < FigureChildren.Length; i++) block.Find(FigureChildren[i])!.GetComponent<Text>()!.Value = figures[i];
+    }
 
     private void showReward() => ui_end.Find(RewardTextChild)!.GetComponent<Text>()!.Value = temp_get_exp.ToString();
 }

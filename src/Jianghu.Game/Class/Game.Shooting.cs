@@ -61,6 +61,7 @@ public sealed partial class Game
         if (Logo.is_sound == 1) as_shoot.Play();
         var n = Math.Min(role_shoot_num, MaxShootNum);
         if (n < 1) return;
+        tally.Threw(SpreadTable[n].Length);
         foreach (var offset in SpreadTable[n])
         {
             var hero = sp_role.Transform.Position;

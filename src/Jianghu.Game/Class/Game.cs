@@ -67,6 +67,12 @@ public sealed partial class Game : Component
     public Text txt_xiuwei = null!;
     public GameObject img_be_hit = null!;
     public bool is_win;
+
+    /// <summary>The battle has ended (a panel is up); a revival sets it back to fighting.</summary>
+    public bool is_end;
+
+    /// <summary>The figures the end panels show.</summary>
+    public readonly BattleTally tally = new();
     public float role_be_hit_time;
     public int video_index;
     public int game_kill_num;
@@ -143,6 +149,7 @@ public sealed partial class Game : Component
         game_role_atk = Logo.all_role_atk;
         hideUntilNeeded();
         is_win = false;
+        is_end = false;
         resetTimedStates();
         joysk.AxisSpeed = new Vector2(HeroPace.UnitsPerSecond, HeroPace.UnitsPerSecond);
         game_enemy_num = 0;
@@ -253,6 +260,7 @@ public sealed partial class Game : Component
     protected override void FixedUpdate()
     {
         var step = Time.FixedDeltaTime;
+        if (!is_end) tally.Fought(step);
         refrushCounters();
         fadeHitFlash(step);
         tickHelpers(step);
@@ -343,6 +351,7 @@ public sealed partial class Game : Component
 
     private void countDownClear(float step)
     {
+        if (is_end) return;
         if (in_clear_state == 0 && game_kill_num >= Logo.game_need_kill)
         {
             in_clear_state = 1;

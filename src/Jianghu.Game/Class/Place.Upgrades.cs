@@ -54,6 +54,9 @@ public sealed partial class Place
     /// <summary>What the pending rewarded video is for (<see cref="VideoTopKnife"/>, <see cref="VideoHireAlly"/>, <see cref="VideoFreePoints"/>).</summary>
     public int video_index;
 
+    /// <summary>The ally offered when the pending hiring video was asked for.</summary>
+    public int video_help_index;
+
     public void btnPlayer()
     {
         ui_player.SetActive(true);
@@ -203,16 +206,37 @@ public sealed partial class Place
     public void ShowRewardBasedVideo(int index)
     {
         video_index = index;
+        video_help_index = help_index;
         if (AdsManager.Instance is { } ads) ads.ShowRewardVideo(videoSuccess);
         else Log.Write("no ads bridge in this run; the video cannot be shown");
     }
 
-    /// <summary>A rewarded video was watched: grants the purpose of the latest request.</summary>
+    /// <summary>
+    /// A rewarded video was watched: grants the purpose of the latest request while it still applies
+    /// (the top level not yet learnt, the ally asked for not yet hired).
+    /// </summary>
     public void videoSuccess()
     {
-        if (video_index == VideoTopKnife) learnKnifeLevel();
-        else if (video_index == VideoHireAlly) makeHelp();
+        if (video_index == VideoTopKnife) grantTopKnife();
+        else if (video_index == VideoHireAlly) grantAlly();
         else if (video_index == VideoFreePoints) getFreePoints();
+    }
+
+    private void grantTopKnife()
+    {
+        if (Logo.player_shoot_num == TopKnifeLevel - 1) learnKnifeLevel();
+        else Log.Write($"videoSuccess ignored: knife level {Logo.player_shoot_num} is not the one below the top");
+    }
+
+    private void grantAlly()
+    {
+        if (Logo.help_open[video_help_index] != 0)
+        {
+            Log.Write($"videoSuccess ignored: ally {video_help_index} is already hired");
+            return;
+        }
+        help_index = video_help_index;
+        makeHelp();
     }
 
     private void learnKnifeLevel()

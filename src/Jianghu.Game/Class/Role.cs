@@ -146,13 +146,14 @@ public sealed class Role : Component
 
     protected override void FixedUpdate()
     {
+        var game = Game.share();
+        if (game.is_end) return;
         if (in_dead)
         {
             CountDownToDefeat();
             return;
         }
         if (Logo.role_hp <= 0) Die();
-        var game = Game.share();
         ShowAuras(game);
         if (game.role_dao_state) TurnBlades();
         Move(game);

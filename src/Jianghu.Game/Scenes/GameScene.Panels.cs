@@ -14,25 +14,26 @@ public static partial class GameScene
     private const float PanelDimAlpha = 0.8f;
     private const float PanelTitleFontSize = 44f;
     private const float PanelTextFontSize = 28f;
+    private const float ReliveTextFontSize = 24f;
     private const float RewardFontSize = 56f;
     private const float PanelButtonFontSize = 28f;
     private const float TeachCaptionFontSize = 22f;
     private const float TeachColumnSpacing = 250f;
 
-    private static readonly Vector2 PanelSize = new(640f, 420f);
-    private static readonly Vector2 PanelTitlePosition = new(0f, 150f);
+    private static readonly Vector2 PanelSize = new(BattlePanels.Width, BattlePanels.Height);
+    private static readonly Vector2 PanelTitlePosition = new(0f, 225f);
     private static readonly Vector2 PanelTitleSize = new(500f, 60f);
-    private static readonly Vector2 RewardCaptionPosition = new(0f, 90f);
-    private static readonly Vector2 RewardPosition = new(0f, 35f);
-    private static readonly Vector2 RewardSize = new(400f, 70f);
+    private static readonly Vector2 RewardCaptionPosition = new(0f, 172f);
+    private static readonly Vector2 RewardPosition = new(0f, 124f);
+    private static readonly Vector2 RewardSize = new(400f, 64f);
     private static readonly Vector2 PanelTextSize = new(520f, 40f);
-    private static readonly Vector2 VideoButtonPosition = new(0f, -41f);
-    private static readonly Vector2 LeaveButtonPosition = new(0f, -131f);
+    private static readonly Vector2 VideoButtonPosition = new(0f, -132f);
+    private static readonly Vector2 LeaveButtonPosition = new(0f, -208f);
     private static readonly Vector2 PanelButtonSize = new(320f, 64f);
-    private static readonly Vector2 ReliveTextPosition = new(0f, 40f);
-    private static readonly Vector2 ReliveTextSize = new(520f, 120f);
-    private static readonly Vector2 GiveUpPosition = new(-150f, -120f);
-    private static readonly Vector2 RevivePosition = new(150f, -120f);
+    private static readonly Vector2 ReliveTextPosition = new(0f, 136f);
+    private static readonly Vector2 ReliveTextSize = new(540f, 124f);
+    private static readonly Vector2 GiveUpPosition = new(-150f, -180f);
+    private static readonly Vector2 RevivePosition = new(150f, -180f);
     private static readonly Vector2 ReliveButtonSize = new(260f, 64f);
 
     private static readonly Vector2 TeachPanelSize = new(900f, 560f);
@@ -85,6 +86,7 @@ public static partial class GameScene
         UiParts.Label(root, "txt_title", "大获全胜", PanelTitlePosition, PanelTitleSize, PanelTitleFontSize, UiColors.Ink);
         UiParts.Label(root, "txt_caption", "本场所得修为", RewardCaptionPosition, PanelTextSize, PanelTextFontSize, UiColors.InkSoft);
         UiParts.Label(root, BattleController.RewardTextChild, "0", RewardPosition, RewardSize, RewardFontSize, UiColors.Cinnabar);
+        Figures(root);
         UiParts.TextButton(root, BattleController.VideoButtonChild, "观看视频 五倍奖励", VideoButtonPosition, PanelButtonSize, PanelButtonFontSize, SoundNames.Open)
             .Bind(game.btnEnd, 0);
         UiParts.TextButton(root, BattleController.LeaveButtonChild, "收下离开", LeaveButtonPosition, PanelButtonSize, PanelButtonFontSize, SoundNames.Confirm)
@@ -99,8 +101,8 @@ public static partial class GameScene
         UiParts.Backdrop(root, PanelDimAlpha);
         UiParts.Picture(root, "panel", BattleSprites.PanelLose, Vector2.Zero, PanelSize);
         UiParts.Label(root, "txt_title", "重伤倒地", PanelTitlePosition, PanelTitleSize, PanelTitleFontSize, UiColors.Ink);
-        UiParts.Label(root, "txt_info", TextWrap.Fit("观看一段视频即可原地复活：气血五格全满，二十秒内刀枪不入。放弃则带着本场修为返回。", ReliveTextSize.X, PanelTextFontSize),
-            ReliveTextPosition, ReliveTextSize, PanelTextFontSize, UiColors.Ink);
+        UiParts.Label(root, BattleController.ReliveTextChild, "", ReliveTextPosition, ReliveTextSize, ReliveTextFontSize, UiColors.Ink);
+        Figures(root);
         UiParts.TextButton(root, "btn_give_up", "放弃", GiveUpPosition, ReliveButtonSize, PanelButtonFontSize, SoundNames.Click)
             .Bind(game.btnRelive, 0)
             .WithHotkeys(Key.Escape, Key.PadBack);

@@ -104,5 +104,57 @@ public class ButtonRoutingTests
         Assert.Empty(clicks);
     }
 
+    // One frame's presses: keys tapped together, and a click whose release lands in the same frame.
+    public static TheoryData<string, Key[], bool> OneFramePresses => new()
+    {
+        { "two keys of one button", [Key.Enter, Key.Space], false },
+        { "three keys of one button", [Key.Enter, Key.Space, Key.PadConfirm], false },
+        { "a click and a key of one button", [Key.Enter], true },
+        { "a click and two keys of one button", [Key.Space, Key.PadConfirm], true },
+        { "keys of two buttons", [Key.Enter, Key.Escape], false },
+        { "a click on one button and a key of another", [Key.Escape], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneFramePresses))]
+    public void A_frame_clicks_one_button_once_however_many_of_its_presses_arrive(string presses, Key[] keys, bool click)
+    {
+        var clicks = new List<int>();
+        using var game = TestScenes.Run(_ =>
+        {
+            var ui = Layer("ui");
+            AddButton(ui, "ok", Vector2.Zero, clicks, 1, Key.Enter, Key.Space, Key.PadConfirm);
+            AddButton(ui, "back", new Vector2(0, -200), clicks, 2, Key.Escape);
+        });
+        if (click)
+        {
+            game.Input.Pointer = Vector2.Zero;
+            game.Input.PointerDown = true;
+            game.RunFrames(1);
+            game.Input.PointerDown = false;
+        }
+        foreach (var key in keys) game.Input.Tap(key);
+        game.RunFrames(1);
+
+        Assert.True(clicks.Count == 1, $"{presses}: clicked {string.Join(", ", clicks)}");
+        game.PressKey(keys[^1]);
+        Assert.Equal(2, clicks.Count);
+    }
+
+    [Fact]
+    public void A_button_fires_once_a_frame_and_none_fires_while_a_scene_load_is_pending()
+    {
+        var clicks = new List<int>();
+        Button? button = null;
+        using var game = TestScenes.Run(_ => button = AddButton(Layer("ui"), "btn", Vector2.Zero, clicks, 4));
+        Assert.True(button!.Click());
+        Assert.False(button.Click());
+        game.RunFrames(1);
+
+        SceneManager.LoadScene(SceneManager.ActiveName);
+        Assert.False(button.Click());
+        Assert.Equal([4], clicks);
+    }
+
     private const float HeadlessFrame = 1f / 60f;
 }

@@ -10,7 +10,7 @@ namespace Jianghu.Game.Art.Battle;
 /// </summary>
 internal static class BattlePanels
 {
-    public const int Width = 640, Height = 420;
+    public const int Width = 640, Height = 600;
 
     private const float Roller = 28f, Cap = 12f, Mount = 16f;
 

@@ -24,7 +24,7 @@ public sealed class AdsManager : SingletonComponent<AdsManager>
 
     private const int RewardVideoArgument = 0;
 
-    /// <summary>The reward of the latest rewarded-video request; replaced by each request, never cleared.</summary>
+    /// <summary>The reward of the rewarded-video request waiting for its report; replaced by each request, cleared when paid.</summary>
     public Action? actVideo;
 
     // The scene that asked for the video: its reward refers to that scene's controller.
@@ -52,16 +52,25 @@ public sealed class AdsManager : SingletonComponent<AdsManager>
     /// <summary>Asks the host for an interstitial.</summary>
     public void showInser() => callHost(InterstitialMethod);
 
-    /// <summary>Called by the host when a rewarded video was watched: pays the latest request's reward.</summary>
+    /// <summary>
+    /// Called by the host when a rewarded video was watched: pays the waiting request's reward, once.
+    /// A second report for the same video finds nothing waiting and pays nothing.
+    /// </summary>
     public void videoSuccess()
     {
-        if (actVideo is null) return;
+        var reward = actVideo;
+        actVideo = null;
+        if (reward is null)
+        {
+            Log.Write("videoSuccess: no video request is waiting; no reward");
+            return;
+        }
         if (_videoScene != Scene.Active)
         {
             Log.Write($"videoSuccess: the scene that asked for the video was left; no reward in \"{SceneManager.ActiveName}\"");
             return;
         }
-        actVideo();
+        reward();
     }
 
     /// <summary>Calls a host method; a missing host or method, or a failing call, is ignored.</summary>

@@ -23,7 +23,7 @@ public class AdsBridgeTests
     }
 
     [Fact]
-    public void Each_success_report_pays_the_latest_request()
+    public void A_report_pays_the_latest_request_once()
     {
         using var run = AgreedTitle();
         var paid = new List<string>();
@@ -32,8 +32,12 @@ public class AdsBridgeTests
         run.Ads.ShowRewardVideo(() => paid.Add("second"));
         run.Game.ReportVideoWatched();
         run.Game.ReportVideoWatched();
+        Assert.Equal(["second"], paid);
 
-        Assert.Equal(["second", "second"], paid);
+        run.Ads.ShowRewardVideo(() => paid.Add("third"));
+        run.Game.ReportVideoWatched();
+        Assert.Equal(["second", "third"], paid);
+        Assert.Null(run.Ads.actVideo);
     }
 
     [Fact]

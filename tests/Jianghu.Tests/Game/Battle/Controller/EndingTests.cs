@@ -1,4 +1,3 @@
-using System.Numerics;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Class;
@@ -116,6 +115,7 @@ public class EndingTests
         run.Win(points: 37);
         Assert.Equal("37", RewardText(run));
 
+        var videoPlace = run.Ui("ui_end/btn_video").Transform.LocalPosition;
         run.Press("ui_end/btn_video");
         run.Press("ui_end/btn_video");
         run.Runtime.ReportVideoWatched();
@@ -123,7 +123,7 @@ public class EndingTests
 
         Assert.Equal("185", RewardText(run));
         Assert.False(run.Ui("ui_end/btn_video").ActiveSelf);
-        Assert.Equal(new Vector3(0f, -41f, 0f), run.Ui("ui_end/btn_main").Transform.LocalPosition);
+        Assert.Equal(videoPlace, run.Ui("ui_end/btn_main").Transform.LocalPosition);
 
         run.Press("ui_end/btn_main");
         Assert.Equal(185, Logo.total_xiuwei);

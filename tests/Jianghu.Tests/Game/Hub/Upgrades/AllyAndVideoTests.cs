@@ -134,4 +134,51 @@ public sealed class AllyAndVideoTests
         Assert.Equal(latest == Place.VideoFreePoints ? 500 : 0, Logo.total_xiuwei);
         Assert.Equal(latest == Place.VideoFreePoints ? 1 : 0, Logo.free_gold_count);
     }
+
+    // A second report for one watched video finds its purpose gone; a new request is paid as ever.
+    [Theory]
+    [InlineData("top knife level")]
+    [InlineData("hire an ally")]
+    [InlineData("free points")]
+    public void A_second_report_for_one_video_grants_nothing_and_a_new_request_still_pays(string purpose)
+    {
+        using var run = new UpgradeRun(() => Logo.player_shoot_num = 5);
+        Ask(run, purpose, ally: 0);
+        run.Runtime.ReportVideoWatched();
+        var granted = Granted();
+        if (purpose == "hire an ally") run.Place.dealHelp(1);
+
+        run.Runtime.ReportVideoWatched();
+        if (purpose != "free points") run.Place.videoSuccess();
+        Assert.Equal(granted, Granted());
+
+        if (purpose == "top knife level") return;
+        Ask(run, purpose, ally: 1);
+        run.Runtime.ReportVideoWatched();
+        Assert.Equal(purpose == "free points" ? "knives 5, allies 0 0, points 1000, free videos 2" : "knives 5, allies 1 1, points 0, free videos 0", Granted());
+    }
+
+    private static void Ask(UpgradeRun run, string purpose, int ally)
+    {
+        if (purpose == "top knife level")
+        {
+            for (var page = 0; page < Logo.canjuan_open.Length; page++) Logo.canjuan_open[page] = 1;
+            run.OpenManual();
+            run.Press(run.Place.ui_canjuan, "btn_press5");
+            Assert.True(run.Press(run.Place.ui_canjuan, "ui_ask/btn_video"));
+        }
+        else if (purpose == "hire an ally")
+        {
+            run.Place.dealHelp(ally);
+            Assert.True(run.Press(run.Place.ui_help, "btn_video"));
+        }
+        else
+        {
+            if (!run.Place.ui_no_money.ActiveSelf) run.OpenFreePoints();
+            Assert.True(run.Press(run.Place.ui_no_money, "btn_video"));
+        }
+    }
+
+    private static string Granted() =>
+        $"knives {Logo.player_shoot_num}, allies {Logo.help_open[0]} {Logo.help_open[1]}, points {Logo.total_xiuwei}, free videos {Logo.free_gold_count}";
 }
