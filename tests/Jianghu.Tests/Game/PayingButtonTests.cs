@@ -117,7 +117,9 @@ public class PayingButtonTests
     private static Screen Title(bool settings)
     {
         var scenes = new SceneStandIns().Stub(SceneNames.Place0);
-        var run = new TitleRun(new RecordingStore((ProfileKeys.WorldIndex, 13), (AdsManager.AgreeKey, 1)));
+        // A save in free play holds the three pages the story handed out on the way.
+        var run = new TitleRun(new RecordingStore((ProfileKeys.WorldIndex, 13), (AdsManager.AgreeKey, 1),
+            (ProfileKeys.CanjuanOpen + 0, 1), (ProfileKeys.CanjuanOpen + 1, 1), (ProfileKeys.CanjuanOpen + 2, 1)));
         if (settings) run.Game.Press("Canvas/btn_set");
         var path = settings ? "Canvas/other_layer/set_layer/" + SetLayer.ToggleChild : "Canvas/btn_start";
         return new Screen(run.Game, run.Game.Find(path)!,
