@@ -5,6 +5,7 @@ using Jianghu.Engine.UI;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class.New;
 using Jianghu.Game.Scenes;
+using Jianghu.Game.Sound;
 using Jianghu.Game.Templates;
 
 namespace Jianghu.Game.Class;
@@ -75,6 +76,7 @@ public sealed partial class Game
     {
         is_win = t_win;
         Time.TimeScale = 0f;
+        GetComponent<BattleJukebox>()?.End(t_win);
         if (t_win)
         {
             ui_end.SetActive(true);
@@ -125,6 +127,7 @@ public sealed partial class Game
         in_clear_state = 0;
         Time.TimeScale = 1f;
         ui_relive.SetActive(false);
+        GetComponent<BattleJukebox>()?.Resume();
         Logo.role_max_hp = ReliveHp;
         Logo.role_hp = ReliveHp;
         refrushHp();
