@@ -82,7 +82,7 @@ public static class BattleCues
     private static Timeline Cue(double seconds, int sampleRate) => new(seconds, sampleRate, Seed)
     {
         Reverb = new ReverbSettings(RoomSize: 0.7f, Damping: 0.5f, Wet: 0.28f),
-        MasterGain = 0.9f,
+        MasterGain = 0.62f,
     };
 
     /// <summary>A chord swept low to high, each string a few milliseconds after the last.</summary>

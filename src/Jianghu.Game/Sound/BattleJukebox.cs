@@ -29,6 +29,9 @@ public sealed class BattleJukebox : Component
     /// <summary>Whether the boss has come out (the music then is, or is about to be, the boss arrangement).</summary>
     public bool BossCalled { get; private set; }
 
+    /// <summary>How long the music has been sounding since it last started (the change to the boss keeps its count: it falls on a bar line).</summary>
+    public double HeardSeconds => _heardSeconds;
+
     /// <summary>Whether the battle has ended and its cue has taken over.</summary>
     public bool Ended { get; private set; }
 

@@ -17,6 +17,7 @@ public static class DuelBattleMusic
     public static readonly Meter Meter = new(BeatsPerMinute: 126, BeatsPerBar: 4, SlotsPerBeat: 4);
     public static readonly PentatonicScale Scale = new(GongMidi: 65);
     public const uint Seed = 0xD0E1;
+    private const uint BossSeed = 0xB055;
 
     private const int StalkBars = 8, ClashBars = 8, StandoffBars = 4, StrikeBars = 4;
     private const int ClashBar = StalkBars, StandoffBar = ClashBar + ClashBars, StrikeBar = StandoffBar + StandoffBars;
@@ -77,7 +78,7 @@ public static class DuelBattleMusic
         Waveform = Waveform.Saw,
         Envelope = new Adsr(0.012f, 0.08f, 0.55f, 0.06f),
         DetuneSemitones = 0.12f,
-        LowPassHz = 1100,
+        LowPassHz = 750,
     };
     private static readonly ToneInstrument SubBass = new()
     {
@@ -85,7 +86,7 @@ public static class DuelBattleMusic
         Envelope = new Adsr(0.05f, 0.2f, 0.8f, 0.2f),
         LowPassHz = 220,
     };
-    private static readonly ErhuInstrument Erhu = new() { SlideSemitones = -1.6f, SlideSeconds = 0.12f, VibratoSemitones = 0.28f, BrightnessHz = 3000f };
+    private static readonly ErhuInstrument Erhu = new() { SlideSemitones = -1.6f, SlideSeconds = 0.12f, VibratoSemitones = 0.28f, BrightnessHz = 2200f };
     private static readonly FluteInstrument Dizi = new() { Envelope = new Adsr(0.02f, 0.1f, 0.85f, 0.12f), Breathiness = 0.1f, VibratoHz = 6f };
     private static readonly PluckInstrument Pipa = new() { DecaySeconds = 1f, Brightness = 0.8f, PluckPosition = 0.12f, ReleaseSeconds = 0.05f };
     private static readonly DrumInstrument GreatDrum = new()
@@ -112,19 +113,14 @@ public static class DuelBattleMusic
         {
             Loops = true,
             Reverb = new ReverbSettings(RoomSize: 0.7f, Damping: 0.55f, Wet: 0.26f),
-            MasterGain = boss ? 0.6f : 0.72f,
+            MasterGain = boss ? 0.64f : 0.8f,
         };
         var score = new Score(timeline, Meter, Scale, Seed);
-        for (int bar = 0; bar < Bars; bar++) AddBar(score, bar, boss);
+        for (int bar = 0; bar < Bars; bar++) AddBar(score, bar);
         score.Line(Erhu, StalkLine, 0, 0.2f, breathSeconds: 0.06);
         score.Line(Erhu, ClashLine, ClashBar, 0.2f, breathSeconds: 0.03);
         score.Line(Erhu, StrikeLine, StrikeBar, 0.22f, breathSeconds: 0.03);
-        if (boss)
-        {
-            score.Line(Dizi, StalkLine, 0, 0.14f, transpose: Octave);
-            score.Line(Dizi, ClashLine, ClashBar, 0.14f, transpose: Octave);
-            score.Line(Dizi, StrikeLine, StrikeBar, 0.14f, transpose: Octave);
-        }
+        if (boss) AddBossLayer(new Score(timeline, Meter, Scale, Seed ^ BossSeed));
         return timeline;
     }
 
@@ -132,12 +128,12 @@ public static class DuelBattleMusic
 
     public static float[] RenderBoss(int sampleRate = AudioClip.DefaultSampleRate) => Compose(BattleArrangement.Boss, sampleRate).Render();
 
-    private static void AddBar(Score score, int bar, bool boss)
+    private static void AddBar(Score score, int bar)
     {
         int root = PentatonicScale.Step(Roots[bar], 2);
         bool standoff = bar >= StandoffBar && bar < StrikeBar;
         float heartHz = Scale.FrequencyOfStep(root - Octave);
-        score.Tab(GreatDrum, bar, bar == Bars - 1 ? "X.....X.....XXXX" : Heart, heartHz, 0.36f);
+        score.Tab(GreatDrum, bar, bar == Bars - 1 ? "X.....X.....XXXX" : Heart, heartHz, 0.22f);
         if (standoff)
         {
             Tremolo(score, bar, root + 2 * Octave);
@@ -146,11 +142,10 @@ public static class DuelBattleMusic
         else
         {
             var steps = Ostinato.Select(s => root + s).ToArray();
-            score.Figure(LowBows, bar, Bows, steps, 0.26f, Meter.SlotSeconds * 1.6);
+            score.Figure(LowBows, bar, Bows, steps, 0.46f, Meter.SlotSeconds * 1.6);
             if (bar >= ClashBar) score.Figure(LowBows, bar, Bows, steps.Select(s => s + Octave).ToArray(), 0.14f, Meter.SlotSeconds * 1.6);
             if (bar >= ClashBar) score.Tab(Clapper, bar, bar >= StrikeBar ? "..o.X.o...o.X.oX" : "....X.......X...", Scale.Frequency(Zhi, 4), 0.26f);
         }
-        if (boss) AddBossBar(score, bar, root);
     }
 
     /// <summary>Six strokes a beat on one note, swelling through the bar.</summary>
@@ -163,10 +158,18 @@ public static class DuelBattleMusic
             score.Timeline.Add(Pipa, Meter.At(bar, 0) + i * stroke, stroke, Scale.FrequencyOfStep(step), 0.12f * (0.5f + 0.5f * i / strokes));
     }
 
-    private static void AddBossBar(Score score, int bar, int root)
+    /// <summary>Added after the plain score, so every plain note keeps its place, timing and sound.</summary>
+    private static void AddBossLayer(Score score)
     {
-        score.Tab(WarDrum, bar, bar % 4 == 3 ? "X.x.X.x.X.xxXXXX" : "X.x.X.x.X.x.X.x.", Scale.Frequency(Jue, 2), 0.26f);
-        score.Hold(SubBass, bar, 0, Meter.BeatsPerBar, root - Octave, 0.3f);
-        if (bar % 4 == 0) score.Tab(Crash, bar, "X...............", 415f, 0.16f);
+        for (int bar = 0; bar < Bars; bar++)
+        {
+            int root = PentatonicScale.Step(Roots[bar], 2);
+            score.Tab(WarDrum, bar, bar % 4 == 3 ? "X.x.X.x.X.xxXXXX" : "X.x.X.x.X.x.X.x.", Scale.Frequency(Jue, 2), 0.26f);
+            score.Hold(SubBass, bar, 0, Meter.BeatsPerBar, root - Octave, 0.3f);
+            if (bar % 4 == 0) score.Tab(Crash, bar, "X...............", 415f, 0.16f);
+        }
+        score.Line(Dizi, StalkLine, 0, 0.14f, transpose: Octave);
+        score.Line(Dizi, ClashLine, ClashBar, 0.14f, transpose: Octave);
+        score.Line(Dizi, StrikeLine, StrikeBar, 0.14f, transpose: Octave);
     }
 }

@@ -16,6 +16,7 @@ public static class MountainBattleMusic
     public static readonly Meter Meter = new(BeatsPerMinute: 210, BeatsPerBar: 6, SlotsPerBeat: 2);
     public static readonly PentatonicScale Scale = new(GongMidi: 62);
     public const uint Seed = 0x3157;
+    private const uint BossSeed = 0xB055;
 
     private const int CallBars = 8, AnswerBars = 8, BreakBars = 4, RepriseBars = 8;
     private const int AnswerBar = CallBars, BreakBar = AnswerBar + AnswerBars, RepriseBar = BreakBar + BreakBars;
@@ -103,19 +104,15 @@ public static class MountainBattleMusic
         {
             Loops = true,
             Reverb = new ReverbSettings(RoomSize: 0.85f, Damping: 0.45f, Wet: 0.38f),
-            MasterGain = arrangement == BattleArrangement.Boss ? 0.72f : 0.95f,
+            MasterGain = arrangement == BattleArrangement.Boss ? 0.66f : 0.95f,
         };
         var score = new Score(timeline, Meter, Scale, Seed);
-        for (int bar = 0; bar < Bars; bar++) AddBar(score, bar, arrangement);
+        for (int bar = 0; bar < Bars; bar++) AddBar(score, bar);
         score.Line(Xiao, CallLine, 0, 0.26f);
         score.Line(Xiao, AnswerLine, AnswerBar, 0.22f);
         score.Line(Xiao, CallLine, RepriseBar, 0.26f);
         score.Line(Erhu, CallLine, RepriseBar, 0.14f, transpose: -Octave);
-        if (arrangement == BattleArrangement.Boss)
-        {
-            score.Line(Erhu, CallLine, 0, 0.14f, transpose: -Octave);
-            score.Line(Erhu, AnswerLine, AnswerBar, 0.13f, transpose: -Octave);
-        }
+        if (arrangement == BattleArrangement.Boss) AddBossLayer(new Score(timeline, Meter, Scale, Seed ^ BossSeed));
         return timeline;
     }
 
@@ -123,7 +120,7 @@ public static class MountainBattleMusic
 
     public static float[] RenderBoss(int sampleRate = AudioClip.DefaultSampleRate) => Compose(BattleArrangement.Boss, sampleRate).Render();
 
-    private static void AddBar(Score score, int bar, BattleArrangement arrangement)
+    private static void AddBar(Score score, int bar)
     {
         int root = PentatonicScale.Step(Roots[bar], 3);
         bool breaking = bar >= BreakBar && bar < RepriseBar;
@@ -134,13 +131,19 @@ public static class MountainBattleMusic
         float drumHz = Scale.Frequency(Zhi, 3);
         score.Tab(HandDrum, bar, endsPhrase ? "X.....x.x.xo" : "X.....x.....", drumHz, 0.3f);
         if (bar >= AnswerBar && !breaking) score.Tab(Woodblock, bar, "....x.....x.", Scale.Frequency(Jue, 5), 0.12f);
-        if (arrangement == BattleArrangement.Boss) AddBossBar(score, bar, root, endsPhrase);
     }
 
-    private static void AddBossBar(Score score, int bar, int root, bool endsPhrase)
+    /// <summary>Added after the plain score, so every plain note keeps its place, timing and sound.</summary>
+    private static void AddBossLayer(Score score)
     {
-        score.Tab(WarDrum, bar, endsPhrase ? "X.....X.X.XX" : "X..o..X..o..", Scale.Frequency(Zhi, 2), 0.34f);
-        if (bar % 4 == 0) score.Tab(Crash, bar, "X...........", 420f, 0.16f);
-        score.Figure(LowString, bar, "x.....x.....", [root - Octave, root - Octave + 3], 0.2f, Meter.BeatSeconds * 2.5);
+        for (int bar = 0; bar < Bars; bar++)
+        {
+            int root = PentatonicScale.Step(Roots[bar], 3);
+            score.Tab(WarDrum, bar, bar % 4 == 3 ? "X.....X.X.XX" : "X..o..X..o..", Scale.Frequency(Zhi, 2), 0.34f);
+            if (bar % 4 == 0) score.Tab(Crash, bar, "X...........", 420f, 0.16f);
+            score.Figure(LowString, bar, "x.....x.....", [root - Octave, root - Octave + 3], 0.2f, Meter.BeatSeconds * 2.5);
+        }
+        score.Line(Erhu, CallLine, 0, 0.14f, transpose: -Octave);
+        score.Line(Erhu, AnswerLine, AnswerBar, 0.13f, transpose: -Octave);
     }
 }

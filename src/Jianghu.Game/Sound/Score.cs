@@ -9,6 +9,7 @@ namespace Jianghu.Game.Sound;
 /// </summary>
 internal sealed class Score(Timeline timeline, Meter meter, PentatonicScale scale, uint seed)
 {
+    private const double MinimumDelaySeconds = 0.002;
     private const double TimingJitterSeconds = 0.006;
     private const float VelocitySpread = 0.12f;
 
@@ -26,9 +27,9 @@ internal sealed class Score(Timeline timeline, Meter meter, PentatonicScale scal
                 Scale.FrequencyOfStep(note.Step + transpose), gain);
     }
 
-    /// <summary>One held note from a beat of a bar, for a number of beats.</summary>
+    /// <summary>One held note from a beat of a bar, for a number of beats; like a player's, it speaks a moment after the beat.</summary>
     public void Hold(IInstrument instrument, int bar, double beat, double beats, int step, float gain)
-        => Timeline.Add(instrument, Meter.At(bar, beat), beats * Meter.BeatSeconds, Scale.FrequencyOfStep(step), gain);
+        => Timeline.Add(instrument, Meter.At(bar, beat) + Delay(), beats * Meter.BeatSeconds, Scale.FrequencyOfStep(step), gain);
 
     /// <summary>Strikes a struck or plucked instrument on a tab over one bar; each stroke rings for <paramref name="ringSeconds"/>.</summary>
     public void Tab(IInstrument instrument, int bar, string tab, float frequency, float gain, double ringSeconds = 0)
@@ -36,8 +37,7 @@ internal sealed class Score(Timeline timeline, Meter meter, PentatonicScale scal
         for (int slot = 0; slot < tab.Length; slot++)
         {
             if (Velocity(tab[slot]) is not { } velocity) continue;
-            double start = Meter.SlotStart(bar, slot) + _humanise.NextUnit() * TimingJitterSeconds;
-            Timeline.Add(instrument, start, ringSeconds, frequency, gain * velocity * (1 - VelocitySpread * _humanise.NextUnit()));
+            Timeline.Add(instrument, Meter.SlotStart(bar, slot) + Delay(), ringSeconds, frequency, gain * velocity * (1 - VelocitySpread * _humanise.NextUnit()));
         }
     }
 
@@ -49,10 +49,12 @@ internal sealed class Score(Timeline timeline, Meter meter, PentatonicScale scal
         {
             if (Velocity(tab[slot]) is not { } velocity) continue;
             int step = steps[stroke++ % steps.Count];
-            double start = Meter.SlotStart(bar, slot) + _humanise.NextUnit() * TimingJitterSeconds;
-            Timeline.Add(instrument, start, ringSeconds, Scale.FrequencyOfStep(step), gain * velocity * (1 - VelocitySpread * _humanise.NextUnit()));
+            Timeline.Add(instrument, Meter.SlotStart(bar, slot) + Delay(), ringSeconds, Scale.FrequencyOfStep(step), gain * velocity * (1 - VelocitySpread * _humanise.NextUnit()));
         }
     }
+
+    /// <summary>A few milliseconds late, never early: at least a little, so no attack falls on a loop's very first sample.</summary>
+    private double Delay() => MinimumDelaySeconds + _humanise.NextUnit() * TimingJitterSeconds;
 
     private static float? Velocity(char stroke) => stroke switch
     {
