@@ -2,7 +2,9 @@ using Jianghu.Engine.Core;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
 using Jianghu.Game.Sound;
+using Jianghu.Game.Scenes;
 using Jianghu.Tests.Game.Battle;
+using Jianghu.Tests.Game.Hub;
 
 namespace Jianghu.Tests.Audio;
 
@@ -33,6 +35,21 @@ public class BattleMusicChoiceTests
 
         Assert.Equal(music, run.Game.as_bg.Clip!.Name);
         Assert.True(run.Game.as_bg.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(2, SoundNames.MountainMusic)]
+    [InlineData(5, SoundNames.DuelMusic)]
+    [InlineData(8, SoundNames.BattleMusic)]
+    public void AStagePressedOnTheTownsMapStartsItsPiece(int stage, string music)
+    {
+        using var hub = new HubRun(12);
+        hub.Place.btnMap();
+        Assert.True(hub.Press("ui_map/btn_stage" + stage));
+        hub.Steps(1);
+
+        Assert.Equal(SceneNames.Game, hub.SceneName);
+        Assert.Equal(music, Jianghu.Game.Class.Game.share().as_bg.Clip!.Name);
     }
 
     [Fact]
