@@ -27,7 +27,6 @@ public static class HubMusic
     private const int TuneGong = Octave;
     private const double PluckRingSeconds = 1.2;
 
-    public static double BeatSeconds => Meter.BeatSeconds;
     public static double BarSeconds => Meter.BarSeconds;
     public static double LengthSeconds => Bars * BarSeconds;
     public static PentatonicScale Scale => PentatonicScale.OnC;
