@@ -11,17 +11,36 @@ public class BattleMusicPiecesTests
     private const double KneeShareAllowed = 1e-4;
     private const double SeamTolerance = 2;
     private const double LoudnessToleranceDb = 2;
+    private const int SketchSampleRate = 11025;
 
-    /// <summary>Every looping piece this work added or rewrote: its clip, its scale's gong, its length in seconds.</summary>
-    public static TheoryData<string, int, double> Loops => new()
+    // Every piece is synthesised on a worker of its own as the class is first used, side by side.
+    static BattleMusicPiecesTests()
     {
-        { SoundNames.BattleMusic, 60, 28 * 4 * 60.0 / 144 },
-        { SoundNames.BattleBossMusic, 60, 28 * 4 * 60.0 / 144 },
-        { SoundNames.MountainMusic, 62, 28 * 6 * 60.0 / 210 },
-        { SoundNames.MountainBossMusic, 62, 28 * 6 * 60.0 / 210 },
-        { SoundNames.DuelMusic, 65, 24 * 4 * 60.0 / 126 },
-        { SoundNames.DuelBossMusic, 65, 24 * 4 * 60.0 / 126 },
-        { SoundNames.HubMusic, 60, 28 * 4 * 60.0 / 88 },
+        foreach (var name in SoundLibrary.Names) SoundLibrary.Request(name);
+    }
+
+    /// <summary>Every looping piece of the battles and the town, with its length in seconds (bars × beats × 60 ÷ tempo).</summary>
+    public static TheoryData<string, double> Loops => new()
+    {
+        { SoundNames.BattleMusic, 28 * 4 * 60.0 / 144 },
+        { SoundNames.BattleBossMusic, 28 * 4 * 60.0 / 144 },
+        { SoundNames.MountainMusic, 28 * 6 * 60.0 / 210 },
+        { SoundNames.MountainBossMusic, 28 * 6 * 60.0 / 210 },
+        { SoundNames.DuelMusic, 24 * 4 * 60.0 / 126 },
+        { SoundNames.DuelBossMusic, 24 * 4 * 60.0 / 126 },
+        { SoundNames.HubMusic, 28 * 4 * 60.0 / 88 },
+    };
+
+    /// <summary>The same pieces with the MIDI note of their scale's gong: C, D and F.</summary>
+    public static TheoryData<string, int> Scales => new()
+    {
+        { SoundNames.BattleMusic, 60 },
+        { SoundNames.BattleBossMusic, 60 },
+        { SoundNames.MountainMusic, 62 },
+        { SoundNames.MountainBossMusic, 62 },
+        { SoundNames.DuelMusic, 65 },
+        { SoundNames.DuelBossMusic, 65 },
+        { SoundNames.HubMusic, 60 },
     };
 
     public static TheoryData<string> Cues => new(SoundNames.VictoryCue, SoundNames.DefeatCue);
@@ -30,7 +49,7 @@ public class BattleMusicPiecesTests
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void EachPieceHasItsLengthStaysBelowClippingAndLoopsWithoutAClick(string name, int gongMidi, double seconds)
+    public void EachPieceHasItsLengthStaysBelowClippingAndLoopsWithoutAClick(string name, double seconds)
     {
         var samples = Samples(name);
 
@@ -39,7 +58,6 @@ public class BattleMusicPiecesTests
         var (jump, bend) = SignalMeasures.LoopSeam(samples, SampleRate);
         Assert.True(jump <= SeamTolerance, $"{name} jumps by {jump:F1} times a usual step at its loop.");
         Assert.True(bend <= SeamTolerance, $"{name}'s slope breaks by {bend:F1} times a usual bend at its loop.");
-        Assert.True(gongMidi > 0);
     }
 
     [Theory]
@@ -57,13 +75,12 @@ public class BattleMusicPiecesTests
     }
 
     [Theory]
-    [MemberData(nameof(Loops))]
-    public void EveryPitchedNoteOfAPieceIsInItsScale(string name, int gongMidi, double seconds)
+    [MemberData(nameof(Scales))]
+    public void EveryPitchedNoteOfAPieceIsInItsScale(string name, int gongMidi)
     {
         var scale = new PentatonicScale(gongMidi);
         var pitched = Compose(name).Notes.Where(note => note.Instrument is not CymbalInstrument).ToList();
 
-        Assert.True(seconds > 0);
         Assert.NotEmpty(pitched);
         Assert.All(pitched, note =>
         {
@@ -127,7 +144,7 @@ public class BattleMusicPiecesTests
     {
         var pieces = Enum.GetValues<BattlePiece>();
         var centroid = pieces.ToDictionary(p => p, p => MeanCentroidHz(Samples(BattleMusicTable.MusicOf(p, BattleArrangement.Plain))));
-        var carrier = pieces.ToDictionary(p => p, p => CarryingVoice(Compose(BattleMusicTable.MusicOf(p, BattleArrangement.Plain))));
+        var carrier = pieces.ToDictionary(p => p, p => CarryingVoice(Compose(BattleMusicTable.MusicOf(p, BattleArrangement.Plain), SketchSampleRate)));
         string figures = string.Join("; ", pieces.Select(p => $"{p}: {centroid[p]:F0} Hz, carried by {carrier[p]}"));
 
         foreach (var a in pieces)
@@ -219,15 +236,16 @@ public class BattleMusicPiecesTests
             return SignalMeasures.Rms(mix);
         })!.Key.Name;
 
-    private static Timeline Compose(string name) => name switch
+    /// <summary>The score of a clip, at a lower sample rate where only the parts' balance matters.</summary>
+    private static Timeline Compose(string name, int sampleRate = SampleRate) => name switch
     {
-        SoundNames.BattleMusic => BattleMusic.Compose(BattleArrangement.Plain),
-        SoundNames.BattleBossMusic => BattleMusic.Compose(BattleArrangement.Boss),
-        SoundNames.MountainMusic => MountainBattleMusic.Compose(BattleArrangement.Plain),
-        SoundNames.MountainBossMusic => MountainBattleMusic.Compose(BattleArrangement.Boss),
-        SoundNames.DuelMusic => DuelBattleMusic.Compose(BattleArrangement.Plain),
-        SoundNames.DuelBossMusic => DuelBattleMusic.Compose(BattleArrangement.Boss),
-        SoundNames.HubMusic => HubMusic.Compose(),
+        SoundNames.BattleMusic => BattleMusic.Compose(BattleArrangement.Plain, sampleRate),
+        SoundNames.BattleBossMusic => BattleMusic.Compose(BattleArrangement.Boss, sampleRate),
+        SoundNames.MountainMusic => MountainBattleMusic.Compose(BattleArrangement.Plain, sampleRate),
+        SoundNames.MountainBossMusic => MountainBattleMusic.Compose(BattleArrangement.Boss, sampleRate),
+        SoundNames.DuelMusic => DuelBattleMusic.Compose(BattleArrangement.Plain, sampleRate),
+        SoundNames.DuelBossMusic => DuelBattleMusic.Compose(BattleArrangement.Boss, sampleRate),
+        SoundNames.HubMusic => HubMusic.Compose(sampleRate),
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no score for this clip"),
     };
 
