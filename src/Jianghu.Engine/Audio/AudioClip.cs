@@ -1,36 +1,49 @@
 namespace Jianghu.Engine.Audio;
 
 /// <summary>
-/// Mono samples in −1…1 made by code. A long piece can be synthesised on a worker thread:
-/// the clip reports <see cref="IsReady"/> once its samples exist, and a source asked to play
-/// it before then starts as soon as they do.
+/// Mono samples in −1…1 made by code. A long piece can be synthesised on a worker thread, either
+/// at once or only when it is first asked for (<see cref="Request"/>, which a backend does when
+/// the clip is played): the clip reports <see cref="IsReady"/> once its samples exist, and a
+/// source asked to play it before then starts as soon as they do.
 /// </summary>
 public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44100;
 
     private readonly Lazy<float[]> _samples;
-    private readonly Task? _background;
+    private readonly bool _onWorker;
+    private Task? _background;
 
-    private AudioClip(string name, int sampleRate, Func<float[]> synthesise, bool background)
+    private AudioClip(string name, int sampleRate, Func<float[]> synthesise, bool onWorker)
     {
         Name = name;
         SampleRate = sampleRate;
+        _onWorker = onWorker;
         _samples = new Lazy<float[]>(synthesise, LazyThreadSafetyMode.ExecutionAndPublication);
-        if (background) _background = Task.Run(() => _ = _samples.Value);
     }
 
     /// <summary>A clip synthesised the first time its samples are needed, on the caller's thread.</summary>
     public static AudioClip FromSynth(string name, Func<float[]> synthesise, int sampleRate = DefaultSampleRate)
-        => new(name, sampleRate, synthesise, background: false);
+        => new(name, sampleRate, synthesise, onWorker: false);
 
     /// <summary>A clip synthesised at once on a worker thread, off the caller's path.</summary>
     public static AudioClip FromSynthInBackground(string name, Func<float[]> synthesise, int sampleRate = DefaultSampleRate)
-        => new(name, sampleRate, synthesise, background: true);
+    {
+        var clip = FromSynthOnRequest(name, synthesise, sampleRate);
+        clip.Request();
+        return clip;
+    }
+
+    /// <summary>
+    /// A clip that costs nothing until it is first requested (or played), and is then synthesised
+    /// on a worker thread: long music nobody has asked for yet takes neither time nor memory.
+    /// </summary>
+    public static AudioClip FromSynthOnRequest(string name, Func<float[]> synthesise, int sampleRate = DefaultSampleRate)
+        => new(name, sampleRate, synthesise, onWorker: true);
 
     /// <summary>A clip over samples that already exist.</summary>
     public static AudioClip FromSamples(string name, float[] samples, int sampleRate = DefaultSampleRate)
-        => new(name, sampleRate, () => samples, background: false);
+        => new(name, sampleRate, () => samples, onWorker: false);
 
     public string Name { get; }
     public int SampleRate { get; }
@@ -38,17 +51,28 @@ public sealed class AudioClip
     /// <summary>True once the samples exist (always true for clips made on demand once touched).</summary>
     public bool IsReady => _samples.IsValueCreated;
 
-    /// <summary>True while a background synthesis is still running, so reading <see cref="Samples"/> would block.</summary>
-    public bool IsPending => _background is not null && !IsReady;
+    /// <summary>True while a worker's synthesis is still running, so reading <see cref="Samples"/> would block.</summary>
+    public bool IsPending => Volatile.Read(ref _background) is not null && !IsReady;
 
-    /// <summary>The samples; blocks until a background synthesis has finished.</summary>
+    /// <summary>The samples; blocks until a worker's synthesis has finished.</summary>
     public float[] Samples => _samples.Value;
 
     /// <summary>Length in seconds.</summary>
     public float Length => Samples.Length / (float)SampleRate;
 
-    /// <summary>Waits for a background synthesis (tests and benchmarks).</summary>
-    public void WaitUntilReady() => _background?.Wait();
+    /// <summary>
+    /// Starts a worker's synthesis of a clip made on request, unless it has started or the samples
+    /// exist; does nothing for other clips. Safe to call from any thread, any number of times.
+    /// </summary>
+    public void Request()
+    {
+        if (!_onWorker || IsReady || Volatile.Read(ref _background) is not null) return;
+        var work = new Task(() => _ = _samples.Value);
+        if (Interlocked.CompareExchange(ref _background, work, null) is null) work.Start();
+    }
+
+    /// <summary>Waits for a worker's synthesis (tests and benchmarks).</summary>
+    public void WaitUntilReady() => Volatile.Read(ref _background)?.Wait();
 
     /// <summary>Backend-owned handle, set on first play.</summary>
     internal object? BackendHandle { get; set; }

@@ -3,7 +3,8 @@ namespace Jianghu.Engine.Audio;
 /// <summary>
 /// Plays clips on voices. A voice id names one playing of one clip; ids are positive and never
 /// reused, so 0 can stand for "no voice". A clip still synthesising in the background may be
-/// played: its voice counts as playing and starts sounding once the samples exist.
+/// played: its voice counts as playing and starts sounding once the samples exist. Playing a clip
+/// made on request requests it.
 /// </summary>
 public interface IAudioBackend : IDisposable
 {

@@ -36,6 +36,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public int Play(AudioClip clip, bool loop, float volume)
     {
         if (_silent is not null) return _silent.Play(clip, loop, volume);
+        clip.Request();
         var state = new Voice(clip, loop, Math.Clamp(volume, 0, 1));
         if (!clip.IsPending) Start(state);
         int voice = ++_lastVoice;

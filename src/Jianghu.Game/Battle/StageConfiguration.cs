@@ -20,9 +20,13 @@ public sealed record StageConfiguration(
     HeroPart? FixedHero = null,
     int[]? HelpOpen = null)
 {
+    /// <summary>The row written last: the battle about to be fought, for what the profile's fields cannot tell (which map stage).</summary>
+    public static StageConfiguration? LastWritten { get; private set; }
+
     /// <summary>Writes the row into the profile (memory only: nothing here is saved).</summary>
     public void Write()
     {
+        LastWritten = this;
         Logo.battle_index = BattleIndex;
         if (HelpOpen is not null)
             for (var i = 0; i < Logo.help_open.Length; i++) Logo.help_open[i] = HelpOpen[i];

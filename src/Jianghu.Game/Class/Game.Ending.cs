@@ -5,6 +5,7 @@ using Jianghu.Engine.UI;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class.New;
 using Jianghu.Game.Scenes;
+using Jianghu.Game.Sound;
 using Jianghu.Game.Templates;
 
 namespace Jianghu.Game.Class;
@@ -89,6 +90,7 @@ public sealed partial class Game
         is_end = true;
         is_win = t_win;
         Time.TimeScale = 0f;
+        GetComponent<BattleJukebox>()?.End(t_win);
         if (t_win) showVictory();
         else showDefeat();
         showInser();
@@ -143,6 +145,7 @@ public sealed partial class Game
         in_clear_state = 0;
         Time.TimeScale = 1f;
         ui_relive.SetActive(false);
+        GetComponent<BattleJukebox>()?.Resume();
         Logo.role_max_hp = ReliveHp;
         Logo.role_hp = ReliveHp;
         refrushHp();

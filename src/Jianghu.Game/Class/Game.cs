@@ -6,6 +6,7 @@ using Jianghu.Engine.Input;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Profile;
+using Jianghu.Game.Sound;
 
 namespace Jianghu.Game.Class;
 
@@ -248,6 +249,7 @@ public sealed partial class Game : Component
         var boss = createUnderLayer(EnemyTemplatePrefix + Logo.all_boss_index, new Vector3(x, y, ActorZ)).GetComponent<Enemy>()!;
         boss.is_boss = true;
         boss.initEnemy();
+        GetComponent<BattleJukebox>()?.BossAppears();
     }
 
     /// <summary>The tutorial's close button: the battle goes on.</summary>

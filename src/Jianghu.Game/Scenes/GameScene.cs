@@ -144,7 +144,10 @@ public static partial class GameScene
 
     private static void Sounds(GameObject controller, BattleController game)
     {
-        game.as_bg = controller.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.BattleMusic), Loop = true, Volume = MusicVolume });
+        var piece = BattleMusicTable.PieceOfCurrentBattle();
+        var music = SoundLibrary.Get(BattleMusicTable.MusicOf(piece, BattleArrangement.Plain));
+        game.as_bg = controller.AddComponent(new AudioSource { Clip = music, Loop = true, Volume = SoundLevels.Music(MusicVolume) });
+        controller.AddComponent(new BattleJukebox { Music = game.as_bg, Piece = piece });
         game.as_dead = Effect(controller, SoundNames.Death);
         game.as_hit = Effect(controller, SoundNames.Hit);
         game.as_shoot = Effect(controller, SoundNames.Throw);
@@ -152,7 +155,7 @@ public static partial class GameScene
     }
 
     private static AudioSource Effect(GameObject controller, string sound) =>
-        controller.AddComponent(new AudioSource { Clip = SoundLibrary.Get(sound), Volume = EffectVolume });
+        controller.AddComponent(new AudioSource { Clip = SoundLibrary.Get(sound), Volume = SoundLevels.Effect(EffectVolume) });
 
     // A battle started straight from the command line still has its ads bridge; after the title the
     // title's bridge is already there and this copy removes itself.

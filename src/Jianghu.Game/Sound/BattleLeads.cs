@@ -61,6 +61,10 @@ internal static class BattleLeads
         Play(timeline, Erhu, CallMelody, BattleSection.Reprise, -OctaveInSteps, BowGapSeconds, DoublingGain);
     }
 
+    /// <summary>The erhu doubling the flute's call an octave below in the call itself (the boss arrangement).</summary>
+    public static void DoubleTheCall(Timeline timeline, float gain)
+        => Play(timeline, Erhu, CallMelody, BattleSection.Call, -OctaveInSteps, BowGapSeconds, gain);
+
     private static void Play(Timeline timeline, IInstrument instrument, LeadNote[] melody, BattleSection section,
         int transpose, double gapSeconds, float gain)
     {

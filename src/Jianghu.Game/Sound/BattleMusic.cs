@@ -8,7 +8,8 @@ namespace Jianghu.Game.Sound;
 /// minute. War drums, clapper and cymbals keep the march (<see cref="BattlePercussion"/>), a low
 /// string and a pipa drive it (<see cref="BattleStrings"/>), and a bamboo flute and an erhu lead
 /// (<see cref="BattleLeads"/>). The last bar rolls back into the first, and tails and reverb wrap
-/// from the end into the start, so it loops without a seam.
+/// from the end into the start, so it loops without a seam. It is the road's piece: the valley,
+/// the road and the plain sects; its boss arrangement adds <see cref="BattleBossLayer"/>.
 /// </summary>
 public static class BattleMusic
 {
@@ -19,6 +20,7 @@ public static class BattleMusic
     public const uint Seed = 0xB477;
 
     private const float MasterGain = 0.7f;
+    private const float BossMasterGain = 0.6f;
 
     /// <summary>The form, section by section, with each section's length in bars.</summary>
     private static readonly (BattleSection Section, int Bars)[] Form =
@@ -53,23 +55,31 @@ public static class BattleMusic
     public static PentatonicScale Scale => PentatonicScale.OnC;
 
     /// <summary>The score as a looping timeline; its <see cref="Timeline.Notes"/> are every note played.</summary>
-    public static Timeline Compose(int sampleRate = AudioClip.DefaultSampleRate)
+    public static Timeline Compose(int sampleRate = AudioClip.DefaultSampleRate) => Compose(BattleArrangement.Plain, sampleRate);
+
+    /// <summary>The score in an arrangement; the boss's is the plain one with a layer on top, bar for bar.</summary>
+    public static Timeline Compose(BattleArrangement arrangement, int sampleRate = AudioClip.DefaultSampleRate)
     {
+        bool boss = arrangement == BattleArrangement.Boss;
         var timeline = new Timeline(LengthSeconds, sampleRate, Seed)
         {
             Loops = true,
             Reverb = new ReverbSettings(RoomSize: 0.62f, Damping: 0.5f, Wet: 0.24f),
-            MasterGain = MasterGain,
+            MasterGain = boss ? BossMasterGain : MasterGain,
         };
         var humanise = new NoiseSource(Seed);
         BattlePercussion.Add(timeline, ref humanise);
         BattleStrings.Add(timeline, ref humanise);
         BattleLeads.Add(timeline);
+        if (boss) BattleBossLayer.Add(timeline);
         return timeline;
     }
 
     /// <summary>The finished samples of one loop.</summary>
     public static float[] Render(int sampleRate = AudioClip.DefaultSampleRate) => Compose(sampleRate).Render();
+
+    /// <summary>The finished samples of one loop of the boss arrangement.</summary>
+    public static float[] RenderBoss(int sampleRate = AudioClip.DefaultSampleRate) => Compose(BattleArrangement.Boss, sampleRate).Render();
 
     /// <summary>The section a bar belongs to, and the bar's place within it.</summary>
     public static (BattleSection Section, int BarInSection) SectionOf(int bar)

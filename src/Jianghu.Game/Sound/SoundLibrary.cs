@@ -3,9 +3,11 @@ using Jianghu.Engine.Audio;
 namespace Jianghu.Game.Sound;
 
 /// <summary>
-/// Every sound of the game by name. Effects are synthesised the first time they are needed
-/// (a few milliseconds each); music starts synthesising on a worker thread as soon as the
-/// library is first touched, so the first frame is never held up by it.
+/// Every sound of the game by name. Effects are synthesised the first time they are needed (a few
+/// milliseconds each). The title music starts synthesising on a worker thread as soon as the library
+/// is first touched, so it is ready for the first scene; every other piece and cue is synthesised on
+/// a worker only when a scene first plays or requests it, so minutes of music nobody has reached yet
+/// cost neither start-up time nor memory.
 /// </summary>
 public static class SoundLibrary
 {
@@ -13,11 +15,18 @@ public static class SoundLibrary
 
     static SoundLibrary()
     {
-        Music(SoundNames.TitleMusic, TitleMusic.Render);
+        Clips.Add(SoundNames.TitleMusic, AudioClip.FromSynthInBackground(SoundNames.TitleMusic, () => TitleMusic.Render()));
         Effect(SoundNames.Click, UiSounds.Click);
         Effect(SoundNames.Open, UiSounds.Open);
         Effect(SoundNames.Confirm, UiSounds.Confirm);
         Music(SoundNames.BattleMusic, BattleMusic.Render);
+        Music(SoundNames.BattleBossMusic, BattleMusic.RenderBoss);
+        Music(SoundNames.MountainMusic, MountainBattleMusic.Render);
+        Music(SoundNames.MountainBossMusic, MountainBattleMusic.RenderBoss);
+        Music(SoundNames.DuelMusic, DuelBattleMusic.Render);
+        Music(SoundNames.DuelBossMusic, DuelBattleMusic.RenderBoss);
+        Music(SoundNames.VictoryCue, BattleCues.Victory);
+        Music(SoundNames.DefeatCue, BattleCues.Defeat);
         Effect(SoundNames.Throw, BattleSounds.Throw);
         Effect(SoundNames.Hit, BattleSounds.Hit);
         Effect(SoundNames.Death, BattleSounds.Death);
@@ -37,9 +46,12 @@ public static class SoundLibrary
             ? clip
             : throw new KeyNotFoundException($"No sound is registered under the name \"{name}\".");
 
+    /// <summary>Starts synthesising a clip on a worker ahead of the moment it is played.</summary>
+    public static void Request(string name) => Get(name).Request();
+
     /// <summary>
-    /// Synthesises every clip on a worker thread (call it at start-up so no effect is made on the
-    /// frame that first plays it); the task ends once all clips, music included, are ready.
+    /// Synthesises every clip on a worker thread (benchmarks use it so nothing is made mid-run);
+    /// the task ends once all clips, music included, are ready.
     /// </summary>
     public static Task Preload() => Task.Run(() =>
     {
@@ -50,5 +62,5 @@ public static class SoundLibrary
         => Clips.Add(name, AudioClip.FromSynth(name, () => synthesise(AudioClip.DefaultSampleRate)));
 
     private static void Music(string name, Func<int, float[]> synthesise)
-        => Clips.Add(name, AudioClip.FromSynthInBackground(name, () => synthesise(AudioClip.DefaultSampleRate)));
+        => Clips.Add(name, AudioClip.FromSynthOnRequest(name, () => synthesise(AudioClip.DefaultSampleRate)));
 }

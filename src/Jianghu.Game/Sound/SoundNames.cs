@@ -8,6 +8,13 @@ public static class SoundNames
     public const string Open = "sfx_open";
     public const string Confirm = "sfx_confirm";
     public const string BattleMusic = "music_battle";
+    public const string BattleBossMusic = "music_battle_boss";
+    public const string MountainMusic = "music_mountain";
+    public const string MountainBossMusic = "music_mountain_boss";
+    public const string DuelMusic = "music_duel";
+    public const string DuelBossMusic = "music_duel_boss";
+    public const string VictoryCue = "cue_victory";
+    public const string DefeatCue = "cue_defeat";
     public const string Throw = "sfx_throw";
     public const string Hit = "sfx_hit";
     public const string Death = "sfx_death";

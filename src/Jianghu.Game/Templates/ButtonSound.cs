@@ -1,6 +1,5 @@
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
-using Jianghu.Game.Class;
 using Jianghu.Game.Sound;
 
 namespace Jianghu.Game.Templates;
@@ -16,8 +15,8 @@ public static class ButtonSound
     /// <summary>Plays a sound effect once if sound is on.</summary>
     public static void Play(string sound)
     {
-        if (Logo.is_sound != 1) return;
+        if (!SoundLevels.IsOn) return;
         // Straight to the device: the sound must outlive a button that closes its own popup.
-        Runtime.Current?.Audio.Play(SoundLibrary.Get(sound), loop: false, Volume);
+        Runtime.Current?.Audio.Play(SoundLibrary.Get(sound), loop: false, SoundLevels.Effect(Volume));
     }
 }

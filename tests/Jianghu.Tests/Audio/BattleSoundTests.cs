@@ -9,7 +9,6 @@ public class BattleSoundTests
     private const int SampleRate = AudioClip.DefaultSampleRate;
     private const float AudiblePeak = 0.1f;
     private const double KneeShareAllowed = 1e-4;
-    private const double SeamSeconds = 0.01;
     private const double SeamTolerance = 2;
     private const double MusicLoudnessToleranceDb = 2;
 
@@ -79,7 +78,7 @@ public class BattleSoundTests
     [Fact]
     public void TheBattleMusicLoopsWithoutAClick()
     {
-        var (jump, bend) = Seam(Samples(SoundNames.BattleMusic));
+        var (jump, bend) = SignalMeasures.LoopSeam(Samples(SoundNames.BattleMusic));
 
         Assert.True(jump <= SeamTolerance, $"The loop jumps by {jump:F1} times a usual step of its ending.");
         Assert.True(bend <= SeamTolerance, $"The loop's slope breaks by {bend:F1} times a usual bend of its ending.");
@@ -93,7 +92,7 @@ public class BattleSoundTests
         var cut = new Timeline(composed.LengthSeconds, composed.SampleRate, composed.Seed) { Reverb = composed.Reverb, MasterGain = composed.MasterGain };
         foreach (var note in composed.Notes) cut.Add(note);
 
-        var (jump, bend) = Seam(cut.Render());
+        var (jump, bend) = SignalMeasures.LoopSeam(cut.Render());
 
         Assert.True(jump > SeamTolerance, $"The cut render jumps by only {jump:F1} times a usual step.");
         Assert.True(bend > SeamTolerance, $"The cut render's slope breaks by only {bend:F1} times a usual bend.");
@@ -192,27 +191,6 @@ public class BattleSoundTests
     private static ReadOnlySpan<float> Window(float[] samples, double fromSeconds, double toSeconds)
         => samples.AsSpan((int)(fromSeconds * SampleRate), (int)((toSeconds - fromSeconds) * SampleRate));
 
-    /// <summary>
-    /// How the jump from the last sample back to the first, and the change of slope across it,
-    /// compare with the usual step and bend (RMS of first and second differences) of the ending.
-    /// </summary>
-    private static (double Jump, double Bend) Seam(float[] samples)
-    {
-        int near = (int)(SeamSeconds * SampleRate);
-        double steps = 0, bends = 0;
-        for (int i = samples.Length - near; i < samples.Length; i++)
-        {
-            steps += Squared(samples[i] - samples[i - 1]);
-            bends += Squared(samples[i] - 2 * samples[i - 1] + samples[i - 2]);
-        }
-        double usualStep = Math.Sqrt(steps / near), usualBend = Math.Sqrt(bends / near);
-        double jump = Math.Abs(samples[0] - samples[^1]);
-        double bend = Math.Max(
-            Math.Abs(samples[0] - 2 * samples[^1] + samples[^2]),
-            Math.Abs(samples[1] - 2 * samples[0] + samples[^1]));
-        return (jump / usualStep, bend / usualBend);
-    }
-
     private static double LoudestRms(float[] samples, double windowSeconds)
     {
         int window = (int)(windowSeconds * SampleRate);
@@ -224,5 +202,4 @@ public class BattleSoundTests
 
     private static double Decibels(double rms) => 20 * Math.Log10(rms);
 
-    private static double Squared(double x) => x * x;
 }

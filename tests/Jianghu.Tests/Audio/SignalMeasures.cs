@@ -36,4 +36,28 @@ internal static class SignalMeasures
         for (int i = 1; i < samples.Length; i++) largest = MathF.Max(largest, MathF.Abs(samples[i] - samples[i - 1]));
         return largest;
     }
+
+    /// <summary>
+    /// How the jump from the last sample back to the first, and the change of slope across it,
+    /// compare with the usual step and bend (RMS of first and second differences) of the last
+    /// <paramref name="nearSeconds"/>: near 1 for a seamless loop, far above it for a click.
+    /// </summary>
+    public static (double Jump, double Bend) LoopSeam(float[] samples, int sampleRate = 44100, double nearSeconds = 0.01)
+    {
+        int near = (int)(nearSeconds * sampleRate);
+        double steps = 0, bends = 0;
+        for (int i = samples.Length - near; i < samples.Length; i++)
+        {
+            steps += Squared(samples[i] - samples[i - 1]);
+            bends += Squared(samples[i] - 2 * samples[i - 1] + samples[i - 2]);
+        }
+        double usualStep = Math.Sqrt(steps / near), usualBend = Math.Sqrt(bends / near);
+        double jump = Math.Abs(samples[0] - samples[^1]);
+        double bend = Math.Max(
+            Math.Abs(samples[0] - 2 * samples[^1] + samples[^2]),
+            Math.Abs(samples[1] - 2 * samples[0] + samples[^1]));
+        return (jump / usualStep, bend / usualBend);
+    }
+
+    private static double Squared(double x) => x * x;
 }
