@@ -7,7 +7,7 @@ namespace Jianghu.Game.Battle;
 /// <summary>
 /// Where a won battle leads, by <c>Logo.battle_index</c>, and the story progress it makes. Only the
 /// rows that say so save anything: after the white ape (2) and the sect rescue (5) the change lives
-/// in memory until the next step of the story saves it.
+/// in memory until the next step of the story saves it. A won map stage is also stamped as cleared.
 /// </summary>
 public static class BattleRoutes
 {
@@ -45,6 +45,7 @@ public static class BattleRoutes
                 break;
             case MapStage:
                 saveWorldIndex(13);
+                if (Logo.map_stage > 0) StageClears.Mark(Logo.map_stage);
                 break;
         }
     }

@@ -10,7 +10,13 @@ public sealed partial class Place
     /// <summary>The stage of the sect the story sends the hero to rescue.</summary>
     public const int RescueStage = 5;
 
-    public void btnMap() => ui_map.SetActive(true);
+    /// <summary>Opens the map with each stage marked as the story stands.</summary>
+    public void btnMap()
+    {
+        foreach (var mark in ui_map.Children.Select(child => child.GetComponent<MapStageMark>()).OfType<MapStageMark>())
+            mark.show(MapStageStates.Of(mark.stage, Logo.world_index, StageClears.IsCleared));
+        ui_map.SetActive(true);
+    }
 
     /// <summary>0 closes the map; a stage number starts that stage (at <c>world_index</c> 10 only the rescue leads anywhere).</summary>
     public void btnMap_press(int index)
