@@ -17,7 +17,7 @@ public static class DesktopHostSettings
         Countdown: "{0} 秒后获得奖励",
         Close: "关闭",
         InterstitialTitle: "赞助商 · 稍候片刻",
-        InterstitialBody: "侠客站定不动时，会自动向身边的敌人掷出飞刀；\n边走边避，站定再打。");
+        InterstitialBody: "站定不动时，侠客自动掷出飞刀；\n边走边避，站定再打。");
 
     /// <summary>The cards drawn as the game's paper card with an ink button, the countdown an incense stick burning down.</summary>
     public static readonly SponsorCardLook Look = new(SponsorArt.Card, UiSprites.Button, SponsorArt.Incense, SponsorArt.Ember);
