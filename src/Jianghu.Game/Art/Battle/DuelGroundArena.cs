@@ -52,17 +52,17 @@ internal static class DuelGroundArena
         ArenaParts.SideTufts(canvas, 24, InkPalette.InkDark.WithAlpha(0.5f), 40447);
     }
 
-    /// <summary>A maple leaf: five pointed lobes round a small heart.</summary>
+    /// <summary>A maple leaf: five pointed lobes spread from the stalk, the middle one longest, and the stalk itself.</summary>
     private static void MapleLeaf(PixelCanvas canvas, Vector2 at, float size, float turn, PaintColor ink)
     {
-        var outline = new List<Vector2>();
-        for (int i = 0; i < 10; i++)
+        for (int i = -2; i <= 2; i++)
         {
-            float a = turn + i / 10f * MathF.Tau;
-            float r = i % 2 == 0 ? size : size * 0.42f;
-            outline.Add(at + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r * 0.7f));
+            float angle = turn + i * 0.62f, length = size * (1f - 0.18f * MathF.Abs(i));
+            var tip = at + new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.75f) * length;
+            canvas.FillEllipse(Vector2.Lerp(at, tip, 0.5f), length * 0.5f, length * 0.2f, ink, MathF.Atan2(tip.Y - at.Y, tip.X - at.X));
         }
-        canvas.FillPolygon(outline, ink);
+        var stalk = at - new Vector2(MathF.Cos(turn), MathF.Sin(turn) * 0.75f) * size * 0.6f;
+        canvas.StrokePolyline([at, stalk], 1.4f, ink);
     }
 
     /// <summary>A weathered stone tablet on a tortoise-like plinth, its inscription worn to a few strokes.</summary>

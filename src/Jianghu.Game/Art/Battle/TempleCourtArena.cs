@@ -55,9 +55,18 @@ internal static class TempleCourtArena
     {
         float w = ArenaBackdrop.Width, mid = w / 2f;
         canvas.FillRect(0f, 150f, w, FloorTop - 150f, Paint.Linear(new(0f, 150f), new(0f, FloorTop), Gradient.Between(TempleWall, TempleWall.WithAlpha(0.85f))));
-        AreaCanvas.Roof(canvas, 200f, w - 200f, 165f, 70f, InkPalette.InkDark);
-        AreaCanvas.Roof(canvas, -120f, 260f, 150f, 40f, InkPalette.InkDark.WithAlpha(0.9f));
-        AreaCanvas.Roof(canvas, w - 260f, w + 120f, 150f, 40f, InkPalette.InkDark.WithAlpha(0.9f));
+        foreach (float x in new[] { 400f, w - 400f - 60f }) AreaCanvas.Lattice(canvas, x, 192f, 60f, 30f);
+        AreaCanvas.Roof(canvas, -120f, 260f, 150f, 40f, InkPalette.InkMid.WithAlpha(0.9f));
+        AreaCanvas.Roof(canvas, w - 260f, w + 120f, 150f, 40f, InkPalette.InkMid.WithAlpha(0.9f));
+        AreaCanvas.Roof(canvas, 200f, w - 200f, 165f, 62f, InkPalette.InkDark.WithAlpha(0.92f));
+        AreaCanvas.Roof(canvas, 360f, w - 360f, 100f, 36f, InkPalette.InkDark.WithAlpha(0.92f));
+        // The ridge's owl-tail ornaments (鸱吻) curl up at both ends of the upper roof.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var foot = new Vector2(mid + side * 290f, 64f);
+            canvas.BrushStroke(Curves.Quadratic(foot, foot + new Vector2(side * 4f, -22f), foot + new Vector2(-side * 12f, -30f), 8),
+                new BrushStyle(9f) { Profile = t => 1f - 0.6f * t, Seed = 1020 }, InkPalette.InkBlack);
+        }
         AreaCanvas.Door(canvas, mid, FloorTop - 12f, 130f, 58f, InkPalette.WoodDark);
         canvas.FillRect(mid - 46f, 170f, 92f, 22f, InkPalette.InkBlack);
         canvas.StrokePolyline([new(mid - 46f, 170f), new(mid + 46f, 170f), new(mid + 46f, 192f), new(mid - 46f, 192f)], 2f, InkPalette.Gold, closed: true);
