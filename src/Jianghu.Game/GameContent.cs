@@ -3,6 +3,7 @@ using Jianghu.Game.Art;
 using Jianghu.Game.Art.Battle;
 using Jianghu.Game.Art.Story;
 using Jianghu.Game.Art.Hub;
+using Jianghu.Game.Art.Sponsor;
 using Jianghu.Game.Profile;
 using Jianghu.Game.Scenes;
 using Jianghu.Game.Sound;
@@ -23,6 +24,7 @@ public static class GameContent
         if (!_artRegistered)
         {
             TitleArt.Register();
+            SponsorArt.Register();
             BattleArt.Register();
             PrologueArt.Register();
             ValleyArt.Register();

@@ -98,7 +98,7 @@ public static class DesktopGame
         clock.OnWorker("sprites", Task.Run(async () =>
         {
             await content;
-            await SpriteLibrary.PaintInBackground(SpriteLibrary.Paths, PaintingWorkers);
+            await SpriteLibrary.PaintInBackground(SpriteLibrary.PathsToPaintAhead, PaintingWorkers);
         }));
 
         OpenWindow(options);

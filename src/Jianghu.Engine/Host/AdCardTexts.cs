@@ -6,4 +6,5 @@ namespace Jianghu.Engine.Host;
 /// <param name="Countdown">Format of the countdown line; {0} is the whole seconds left.</param>
 /// <param name="Close">Label of the close button.</param>
 /// <param name="InterstitialTitle">Heading of the brief card between battles.</param>
-public sealed record AdCardTexts(string VideoTitle, string VideoBody, string Countdown, string Close, string InterstitialTitle);
+/// <param name="InterstitialBody">The brief card's own words under its headline.</param>
+public sealed record AdCardTexts(string VideoTitle, string VideoBody, string Countdown, string Close, string InterstitialTitle, string InterstitialBody = "");

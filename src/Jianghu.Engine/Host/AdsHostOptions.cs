@@ -6,4 +6,7 @@ namespace Jianghu.Engine.Host;
 /// <param name="VideoSeconds">Length of the rewarded card's countdown; 0 reports at once.</param>
 /// <param name="InterstitialSeconds">How long the brief card stays up.</param>
 /// <param name="Texts">The card's words.</param>
-public sealed record AdsHostOptions(string BridgeObjectName, string SuccessMethod, float VideoSeconds, float InterstitialSeconds, AdCardTexts Texts);
+/// <param name="Look">The card's pictures; null for the plain card.</param>
+/// <param name="Offer">Asked when a card opens (true for a rewarded card): what it offers; null for no offer line.</param>
+public sealed record AdsHostOptions(string BridgeObjectName, string SuccessMethod, float VideoSeconds, float InterstitialSeconds, AdCardTexts Texts,
+    SponsorCardLook? Look = null, Func<bool, SponsorOffer>? Offer = null);

@@ -25,7 +25,7 @@ public sealed class DesktopAdsHost(AdsHostOptions options) : IHost
                 ShowRewardCard();
                 break;
             case InterstitialMethod:
-                SponsorCard.Show(options.Texts.InterstitialTitle, "", options.InterstitialSeconds, rewarded: false, options.Texts, onWatched: null);
+                SponsorCard.Show(Content(rewarded: false), options.InterstitialSeconds, options.Texts, options.Look, onWatched: null);
                 break;
             default:
                 throw new HostCallException($"The desktop host has no method \"{method}\".");
@@ -36,6 +36,12 @@ public sealed class DesktopAdsHost(AdsHostOptions options) : IHost
     {
         void Report() => Runtime.Current?.Post(() => Messages.Send(options.BridgeObjectName, options.SuccessMethod));
         if (options.VideoSeconds <= 0) { Report(); return; }
-        SponsorCard.Show(options.Texts.VideoTitle, options.Texts.VideoBody, options.VideoSeconds, rewarded: true, options.Texts, Report);
+        SponsorCard.Show(Content(rewarded: true), options.VideoSeconds, options.Texts, options.Look, Report);
     }
+
+    private SponsorCardContent Content(bool rewarded) => new(
+        rewarded ? options.Texts.VideoTitle : options.Texts.InterstitialTitle,
+        rewarded ? options.Texts.VideoBody : options.Texts.InterstitialBody,
+        options.Offer?.Invoke(rewarded),
+        rewarded);
 }

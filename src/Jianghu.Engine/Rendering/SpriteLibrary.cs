@@ -10,16 +10,35 @@ public static class SpriteLibrary
 {
     private static readonly Dictionary<string, Lazy<Sprite>> Sprites = new();
     private static readonly List<string> RegistrationOrder = new();
+    private static readonly HashSet<string> OnlyWhenAsked = new();
     private static readonly object Gate = new();
 
-    /// <summary>Registers (or replaces, keeping its place in <see cref="Paths"/>) the painter of a path.</summary>
-    public static void Register(string path, Func<Sprite> painter)
+    /// <summary>
+    /// Registers (or replaces, keeping its place in <see cref="Paths"/>) the painter of a path. A sprite
+    /// registered with <paramref name="paintAhead"/> false is left out of <see cref="PathsToPaintAhead"/>:
+    /// it is painted only when something asks for it (a big picture few runs need).
+    /// </summary>
+    public static void Register(string path, Func<Sprite> painter, bool paintAhead = true)
     {
         lock (Gate)
         {
             if (!Sprites.ContainsKey(path)) RegistrationOrder.Add(path);
             Sprites[path] = new Lazy<Sprite>(painter, LazyThreadSafetyMode.ExecutionAndPublication);
+            if (paintAhead) OnlyWhenAsked.Remove(path);
+            else OnlyWhenAsked.Add(path);
         }
+    }
+
+    /// <summary>The registered paths that may be painted ahead of time, in registration order.</summary>
+    public static IReadOnlyCollection<string> PathsToPaintAhead
+    {
+        get { lock (Gate) return RegistrationOrder.Where(path => !OnlyWhenAsked.Contains(path)).ToArray(); }
+    }
+
+    /// <summary>Whether the sprite of a path has been painted already.</summary>
+    public static bool IsPainted(string path)
+    {
+        lock (Gate) return Sprites.TryGetValue(path, out var sprite) && sprite.IsValueCreated;
     }
 
     /// <summary>Whether a painter is registered under the path.</summary>

@@ -9,7 +9,7 @@ namespace Jianghu.Game.Battle;
 /// Where a won battle leads, by <c>Logo.battle_index</c>, and the story progress it makes. Only the
 /// rows that say so save anything: after the white ape (2) and the sect rescue (5) the change lives
 /// in memory until the next step of the story saves it; a map stage (10) opens free play only once
-/// the night visit has been seen.
+/// the night visit has been seen, and a won map stage is stamped as cleared.
 /// </summary>
 public static class BattleRoutes
 {
@@ -50,6 +50,7 @@ public static class BattleRoutes
                 break;
             case MapStage:
                 openFreePlay();
+                if (Logo.map_stage > 0) StageClears.Mark(Logo.map_stage);
                 break;
         }
     }

@@ -1,3 +1,4 @@
+using Jianghu.Game.Art.Battle;
 using Jianghu.Game.Class;
 
 namespace Jianghu.Game.Battle;
@@ -5,7 +6,9 @@ namespace Jianghu.Game.Battle;
 /// <summary>
 /// One row of the stage table: the profile fields a battle reads once at set-up. The hero part is
 /// fixed for a story battle that says so, and otherwise taken from the upgrades when written; the
-/// helper allies are set only by the story battles that choose them.
+/// helper allies are set only by the story battles that choose them. <paramref name="Ground"/> is the
+/// arena's picture; <paramref name="MapStage"/> the world-map stage a map battle was chosen from (0 for a
+/// story battle), so its victory can be stamped on the map.
 /// </summary>
 public sealed record StageConfiguration(
     int BattleIndex,
@@ -18,7 +21,9 @@ public sealed record StageConfiguration(
     int EnemyMaxHp,
     int BossHp,
     HeroPart? FixedHero = null,
-    int[]? HelpOpen = null)
+    int[]? HelpOpen = null,
+    ArenaGround Ground = ArenaGround.TempleCourt,
+    int MapStage = 0)
 {
     /// <summary>The row written last: the battle about to be fought, for what the profile's fields cannot tell (which map stage).</summary>
     public static StageConfiguration? LastWritten { get; private set; }
@@ -45,5 +50,8 @@ public sealed record StageConfiguration(
         Logo.role_max_hp = hero.MaxHp;
         Logo.all_role_index = 0;
         Logo.all_role_can_be_hit = 1;
+        Logo.arena_ground = Ground;
+        Logo.map_stage = MapStage;
+        ArenaArt.PaintAhead(Ground);
     }
 }

@@ -2,7 +2,7 @@ namespace Jianghu.Game.Battle;
 
 /// <summary>
 /// The stage table: the world map's stages (1, 2 and 4 to 8; there is no stage 3) and the story
-/// battles 2 to 5. Whoever starts a battle writes its row into the profile here and then loads
+/// battles 2 to 5, each with the ground it is fought on. Whoever starts a battle writes its row into the profile here and then loads
 /// "Game"; a refused row writes nothing, so no battle starts with a leftover configuration.
 /// </summary>
 public static class StageConfigurations
@@ -18,23 +18,23 @@ public static class StageConfigurations
 
     private static readonly Dictionary<int, StageConfiguration> MapStages = new()
     {
-        [1] = Map([15], 40, 8, 20, 30, 400),
-        [2] = Map([13, 16], 50, 0, 15, 20, 0),
-        [4] = Map([13, 16], 50, 12, 100, 140, 10000),
-        [5] = Map([13, 16], 30, 0, 5, 10, 0),
-        [6] = Map([14], 40, 11, 140, 160, 2000),
-        [7] = Map([13, 16], 40, 0, 30, 45, 0),
-        [8] = Map([13, 16], 40, 0, 50, 70, 0),
+        [1] = Map(1, ArenaGround.TempleCourt, [15], 40, 8, 20, 30, 400),
+        [2] = Map(2, ArenaGround.MistTerrace, [13, 16], 50, 0, 15, 20, 0),
+        [4] = Map(4, ArenaGround.CloudSummit, [13, 16], 50, 12, 100, 140, 10000),
+        [5] = Map(5, ArenaGround.BambooGrove, [13, 16], 30, 0, 5, 10, 0),
+        [6] = Map(6, ArenaGround.SwordCliff, [14], 40, 11, 140, 160, 2000),
+        [7] = Map(7, ArenaGround.SnowField, [13, 16], 40, 0, 30, 45, 0),
+        [8] = Map(8, ArenaGround.StoneBridge, [13, 16], 40, 0, 50, 70, 0),
     };
 
     private static readonly Dictionary<int, StageConfiguration> StoryBattles = new()
     {
         [BattleRoutes.WhiteApe] = new(BattleRoutes.WhiteApe, [18], 5, 1, 5, 17, 1, 1, 3,
-            FixedHero: new HeroPart(Atk: 2, ShootNum: 1, MaxHp: 3), HelpOpen: [0, 0]),
-        [BattleRoutes.BothAllies] = new(BattleRoutes.BothAllies, [13], 20, 1, 6, 0, 1, 2, 0, HelpOpen: [1, 1]),
-        [BattleRoutes.BossDuel] = new(BattleRoutes.BossDuel, [], 1, 1, 1, 3, 0, 0, 30, HelpOpen: [0, 0]),
+            FixedHero: new HeroPart(Atk: 2, ShootNum: 1, MaxHp: 3), HelpOpen: [0, 0], Ground: ArenaGround.Valley),
+        [BattleRoutes.BothAllies] = new(BattleRoutes.BothAllies, [13], 20, 1, 6, 0, 1, 2, 0, HelpOpen: [1, 1], Ground: ArenaGround.Road),
+        [BattleRoutes.BossDuel] = new(BattleRoutes.BossDuel, [], 1, 1, 1, 3, 0, 0, 30, HelpOpen: [0, 0], Ground: ArenaGround.DuelGround),
         // The sect rescue keeps whichever allies the player has hired.
-        [BattleRoutes.SectRescue] = new(BattleRoutes.SectRescue, [13, 16], 10, 5, 5, 0, 4, 10, 0),
+        [BattleRoutes.SectRescue] = new(BattleRoutes.SectRescue, [13, 16], 10, 5, 5, 0, 4, 10, 0, Ground: ArenaGround.SectCourtyard),
     };
 
     /// <summary>The map stage numbers, in order.</summary>
@@ -86,8 +86,8 @@ public static class StageConfigurations
         return row;
     }
 
-    private static StageConfiguration Map(int[] kinds, int needKill, int boss, int minHp, int maxHp, int bossHp) =>
-        new(BattleRoutes.MapStage, kinds, needKill, MapMinAdd, MapMaxAdd, boss, minHp, maxHp, bossHp);
+    private static StageConfiguration Map(int stage, ArenaGround ground, int[] kinds, int needKill, int boss, int minHp, int maxHp, int bossHp) =>
+        new(BattleRoutes.MapStage, kinds, needKill, MapMinAdd, MapMaxAdd, boss, minHp, maxHp, bossHp, Ground: ground, MapStage: stage);
 
     private static bool TryWriteRow(StageConfiguration? row)
     {

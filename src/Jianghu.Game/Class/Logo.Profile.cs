@@ -1,5 +1,6 @@
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Storage;
+using Jianghu.Game.Battle;
 using Jianghu.Game.Profile;
 
 namespace Jianghu.Game.Class;
@@ -41,6 +42,9 @@ public sealed partial class Logo
     public static int all_role_index;
     public static int all_role_shoot_num;
     public static int all_role_can_be_hit;
+    // The arena's picture, and the world-map stage chosen (0 for a story battle).
+    public static ArenaGround arena_ground;
+    public static int map_stage;
 
     private const int DefaultIsSound = 1;
     private const int DefaultPlayerShootNum = 1;

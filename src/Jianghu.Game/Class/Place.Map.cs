@@ -15,7 +15,13 @@ public sealed partial class Place
     /// <summary>From this <c>world_index</c> on (the night visit seen) every stage is a plain map battle.</summary>
     public const int FreePlayWorld = 12;
 
-    public void btnMap() => ui_map.SetActive(true);
+    /// <summary>Opens the map with each stage marked as the story stands.</summary>
+    public void btnMap()
+    {
+        foreach (var mark in ui_map.Children.Select(child => child.GetComponent<MapStageMark>()).OfType<MapStageMark>())
+            mark.show(MapStageStates.Of(mark.stage, Logo.world_index, StageClears.IsCleared));
+        ui_map.SetActive(true);
+    }
 
     /// <summary>0 closes the map; a stage number starts that stage, or before free play leads on in the story.</summary>
     public void btnMap_press(int index)

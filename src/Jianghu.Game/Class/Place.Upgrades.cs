@@ -19,7 +19,7 @@ public sealed partial class Place
     public const int FreePoints = 500;
 
     public const string MessageMissingPage = "未获得此残卷，无法领悟。";
-    public const string MessageFreePoints = "历练 +500";
+    public const string MessageFreePoints = "修为 +500";
 
     public const string HealerEffect = "(每5秒为主角加1格血)";
     public const string GuardianEffect = "(每15秒提供一次持续5秒的金钟罩)";

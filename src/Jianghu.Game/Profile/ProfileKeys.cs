@@ -18,4 +18,7 @@ public static class ProfileKeys
     public const string PlayerValue = "player_value";
     public const string CanjuanOpen = "canjuan_open";
     public const string PlayerShootNum = "player_shoot_num";
+
+    /// <summary>A won world-map stage, one key per stage number ("stage_cleared4" = 1); absent means not yet won.</summary>
+    public const string StageCleared = "stage_cleared";
 }

@@ -16,7 +16,7 @@ using BattleController = Jianghu.Game.Class.Game;
 namespace Jianghu.Game.Scenes;
 
 /// <summary>
-/// Builds the battle "Game": the walled arena with its ground, the camera that follows the hero,
+/// Builds the battle "Game": the walled arena with the ground the stage is fought on, the camera that follows the hero,
 /// the sprite layer that holds every actor (watched by the depth layer), the hero and the two
 /// allies' places, the battle interface, the panels and the tutorial, the sounds and the controller.
 /// </summary>
@@ -86,7 +86,7 @@ public static partial class GameScene
         var (min, max) = GroundArea();
         var ground = new GameObject("arena");
         ground.Transform.Position = new Vector3((min + max) / 2f, GroundZ);
-        ground.AddComponent(new SpriteRenderer { SpritePath = BattleSprites.Arena });
+        ground.AddComponent(new SpriteRenderer { SpritePath = BattleSprites.Arena(Logo.arena_ground) });
     }
 
     // Four solid boxes just outside the walkable rectangle.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jianghu.Engine.Animation;
 using Jianghu.Engine.Rendering;
 using Jianghu.Game.Art.Battle;
+using Jianghu.Game.Battle;
 using Jianghu.Game.Scenes;
 
 namespace Jianghu.Tests.Painting;
@@ -23,7 +24,6 @@ public class BattleArtTests
         { BattleSprites.AuraLingbo, 220, 220 },
         { BattleSprites.AuraBaonu, 220, 220 },
         { BattleSprites.ShieldJzz, 220, 220 },
-        { BattleSprites.Arena, 1300, 1225 },
         { BattleSprites.HitFlash, 1280, 720 },
         { BattleSprites.BossBarFrame, 600, 28 },
         { BattleSprites.BossBarFill, 600, 28 },
@@ -73,18 +73,32 @@ public class BattleArtTests
         Assert.All(BattleSprites.ShotKinds, kind => Assert.True(SpriteLibrary.Contains(BattleSprites.Shot(kind))));
     }
 
-    [Fact]
-    public void The_arena_is_opaque_so_nothing_shows_through_the_floor()
+    public static TheoryData<ArenaGround> Grounds => new(Enum.GetValues<ArenaGround>());
+
+    [Theory]
+    [MemberData(nameof(Grounds))]
+    public void Every_arena_is_painted_at_the_size_it_is_shown_and_opaque_so_nothing_shows_through_the_floor(ArenaGround ground)
     {
-        var arena = SpriteLibrary.Get(BattleSprites.Arena);
+        var arena = SpriteLibrary.Get(BattleSprites.Arena(ground));
+        Assert.Equal((1300, 1225), (arena.Width, arena.Height));
         for (int i = 3; i < arena.Rgba.Length; i += 4) Assert.Equal(255, arena.Rgba[i]);
+    }
+
+    [Fact]
+    public void The_arenas_are_left_to_be_painted_when_a_battle_asks_not_ahead_at_start_up()
+    {
+        foreach (var ground in Enum.GetValues<ArenaGround>())
+        {
+            Assert.Contains(BattleSprites.Arena(ground), SpriteLibrary.Paths);
+            Assert.DoesNotContain(BattleSprites.Arena(ground), SpriteLibrary.PathsToPaintAhead);
+        }
     }
 
     [Fact]
     public void The_arena_is_shown_unstretched_with_its_floor_under_the_whole_walkable_arena()
     {
         const float ViewWidth = 12.8f;
-        var arena = SpriteLibrary.Get(BattleSprites.Arena);
+        var arena = SpriteLibrary.Get(BattleSprites.Arena(ArenaGround.TempleCourt));
         var (min, max) = GameScene.GroundArea();
         Assert.Equal(max - min, new Vector2(arena.Width, arena.Height) / arena.PixelsPerUnit);
         var floorTop = max.Y - BattleSprites.ArenaFloorTop;

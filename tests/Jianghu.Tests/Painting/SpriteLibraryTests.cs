@@ -15,6 +15,22 @@ public sealed class SpriteLibraryTests
         Assert.Equal(paths, SpriteLibrary.Paths.Where(p => p.StartsWith("test/order/")));
     }
 
+    [Fact]
+    public void A_sprite_registered_to_be_painted_only_when_asked_is_left_out_of_the_paths_painted_ahead()
+    {
+        var painted = 0;
+        SpriteLibrary.Register("test/ahead/big", () => { painted++; return Blank("test/ahead/big"); }, paintAhead: false);
+        SpriteLibrary.Register("test/ahead/small", () => Blank("test/ahead/small"));
+
+        Assert.Contains("test/ahead/big", SpriteLibrary.Paths);
+        Assert.DoesNotContain("test/ahead/big", SpriteLibrary.PathsToPaintAhead);
+        Assert.Contains("test/ahead/small", SpriteLibrary.PathsToPaintAhead);
+        Assert.False(SpriteLibrary.IsPainted("test/ahead/big"));
+        SpriteLibrary.Get("test/ahead/big");
+        Assert.True(SpriteLibrary.IsPainted("test/ahead/big"));
+        Assert.Equal(1, painted);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -40,4 +40,30 @@ internal sealed class Screenshot
             if (test(_rgba[i], _rgba[i + 1], _rgba[i + 2])) count++;
         return count;
     }
+
+    /// <summary>How many pixels of the rectangle (left, top, width, height in pixels) match <paramref name="test"/>.</summary>
+    public int CountIn(int left, int top, int width, int height, Func<byte, byte, byte, bool> test)
+    {
+        var count = 0;
+        for (var y = top; y < top + height; y++)
+            for (var x = left; x < left + width; x++)
+            {
+                var i = (y * Width + x) * 4;
+                if (test(_rgba[i], _rgba[i + 1], _rgba[i + 2])) count++;
+            }
+        return count;
+    }
+
+    /// <summary>The mean difference per colour channel from another screenshot of the same size, on a coarse grid.</summary>
+    public double MeanDifference(Screenshot other)
+    {
+        double sum = 0;
+        long count = 0;
+        for (var i = 0; i < _rgba.Length; i += 4 * 7)
+        {
+            for (var c = 0; c < 3; c++) sum += Math.Abs(_rgba[i + c] - other._rgba[i + c]);
+            count += 3;
+        }
+        return sum / count;
+    }
 }

@@ -1,12 +1,14 @@
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.Rendering.Painting;
+using Jianghu.Game.Battle;
 
 namespace Jianghu.Game.Art.Battle;
 
 /// <summary>
 /// Registers the painters of every battle sprite: the figures' parts, the effects' frames, the things that
-/// fly, the auras, the arena and the battle's on-screen pictures. Nothing is painted until it is asked for
-/// (or painted ahead on worker threads), and each picture is painted once.
+/// fly, the auras, the arenas and the battle's on-screen pictures. Nothing is painted until it is asked for
+/// (or painted ahead on worker threads), and each picture is painted once. The arenas are big and a battle
+/// needs one, so they are never painted ahead at start-up: a stage paints its own when it is chosen.
 /// </summary>
 public static class BattleArt
 {
@@ -27,7 +29,8 @@ public static class BattleArt
     public static void Register()
     {
         lock (Registered) Registered.Clear();
-        Add(BattleSprites.Arena, ArenaBackdrop.Render, ArenaBackdrop.PixelsPerUnit);
+        foreach (var ground in Enum.GetValues<ArenaGround>())
+            Add(BattleSprites.Arena(ground), () => ArenaBackdrop.Render(ground), ArenaBackdrop.PixelsPerUnit, paintAhead: false);
         RegisterFigures();
         RegisterEffects();
         Add(BattleSprites.Knife, Projectiles.Knife, Projectiles.PixelsPerUnit);
@@ -92,12 +95,12 @@ public static class BattleArt
             return canvas.ToSprite(path);
         });
 
-    private static void Add(string path, Func<PixelCanvas> paint, float pixelsPerUnit)
-        => Register(path, () => paint().ToSprite(path, pixelsPerUnit));
+    private static void Add(string path, Func<PixelCanvas> paint, float pixelsPerUnit, bool paintAhead = true)
+        => Register(path, () => paint().ToSprite(path, pixelsPerUnit), paintAhead);
 
-    private static void Register(string path, Func<Sprite> painter)
+    private static void Register(string path, Func<Sprite> painter, bool paintAhead = true)
     {
-        SpriteLibrary.Register(path, painter);
+        SpriteLibrary.Register(path, painter, paintAhead);
         lock (Registered) Registered.Add(path);
     }
 }

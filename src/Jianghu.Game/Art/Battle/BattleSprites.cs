@@ -1,3 +1,5 @@
+using Jianghu.Game.Battle;
+
 namespace Jianghu.Game.Art.Battle;
 
 /// <summary>
@@ -35,12 +37,12 @@ public static class BattleSprites
     public const string Blade = "battle/blade";
 
     /// <summary>
-    /// The arena ground, <see cref="ArenaWidth"/> × <see cref="ArenaHeight"/> world units, shown at scale 1: hills
+    /// The ground of an arena, <see cref="ArenaWidth"/> × <see cref="ArenaHeight"/> world units, shown at scale 1: hills
     /// and a wall across the top, the paved floor from <see cref="ArenaFloorTop"/> units below the top edge down to
     /// the bottom. The floor is tall enough for the whole walkable arena and a margin below it; the picture is a
-    /// little wider than the view so its sides never show.
+    /// little wider than the view so its sides never show. One picture per ground ("battle/arena/snow_field").
     /// </summary>
-    public const string Arena = "battle/arena";
+    public static string Arena(ArenaGround ground) => "battle/arena/" + ArenaArt.FileName(ground);
 
     public const float ArenaWidth = 13f;
     public const float ArenaHeight = 12.25f;

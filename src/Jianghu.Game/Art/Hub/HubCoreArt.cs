@@ -3,7 +3,7 @@ using Jianghu.Game.Art.Battle;
 
 namespace Jianghu.Game.Art.Hub;
 
-/// <summary>Registers the hub's own pictures: the world map, the stage emblems and the flash's frames.</summary>
+/// <summary>Registers the hub's own pictures: the world map, the stage emblems, their seal and goal ring, and the flash's frames.</summary>
 public static class HubCoreArt
 {
     private const float UiPixelsPerUnit = 100f;
@@ -19,6 +19,8 @@ public static class HubCoreArt
             var path = HubCoreSprites.Stage(stage);
             SpriteLibrary.Register(path, () => WorldMapPainter.Emblem(stage).ToSprite(path, UiPixelsPerUnit));
         }
+        SpriteLibrary.Register(HubCoreSprites.MapSeal, () => WorldMapMarks.Seal().ToSprite(HubCoreSprites.MapSeal, UiPixelsPerUnit));
+        SpriteLibrary.Register(HubCoreSprites.MapGoal, () => WorldMapMarks.GoalRing().ToSprite(HubCoreSprites.MapGoal, UiPixelsPerUnit));
         for (int f = 0; f < FlashRig.Frames; f++)
         {
             int frame = f;

@@ -5,7 +5,7 @@ namespace Jianghu.Game.Art.Hub;
 
 /// <summary>
 /// Paints the world map: an old paper sheet with ink mountain ranges, a winding river and the
-/// roads between the sects, and the stage emblems, seals of cinnabar with a drawn sign each.
+/// roads between the sects, a cartouche for the title, and the stage emblems, seals of cinnabar with a drawn sign each.
 /// </summary>
 internal static class WorldMapPainter
 {
@@ -23,8 +23,7 @@ internal static class WorldMapPainter
             Range(canvas, foot, peaks, ink, random);
         River(canvas);
         foreach (var (from, to) in WorldMapSects.Roads) Road(canvas, Sheet(WorldMapSects.At(from)), Sheet(WorldMapSects.At(to)));
-        canvas.StrokePolyline(new Vector2[] { new(40f, MapHeight - 40f), new(MapWidth - 40f, MapHeight - 40f), new(MapWidth - 40f, 40f), new(40f, 40f) },
-            3f, InkPalette.InkDark.WithAlpha(0.8f), closed: true);
+        Frame(canvas);
         return canvas;
     }
 
@@ -39,15 +38,43 @@ internal static class WorldMapPainter
         return canvas;
     }
 
+    /// <summary>Where the title sits on the sheet: a paper cartouche that breaks the frame's top line.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) TitleCartouche = (new(350f, 18f), new(690f, 74f));
+
+    private const float FrameInset = 40f;
+    private const float PeakHalfWidth = 28f, PeakStep = 22f, TallestPeak = 75f;
+
+    // The ranges lie in the gaps between the sects' emblems and names, so no name is written on a mountain.
     private static readonly (Vector2 Foot, int Peaks, PaintColor Ink)[] Ranges =
     [
-        (new(90f, 150f), 5, InkPalette.HillMiddle),
-        (new(560f, 140f), 4, InkPalette.HillFar),
-        (new(250f, 300f), 6, InkPalette.HillFar),
-        (new(720f, 300f), 5, InkPalette.HillMiddle),
-        (new(420f, 470f), 6, InkPalette.HillMiddle),
-        (new(840f, 480f), 4, InkPalette.HillFar),
+        (new(90f, 130f), 4, InkPalette.HillMiddle),
+        (new(580f, 150f), 3, InkPalette.HillFar),
+        (new(200f, 340f), 4, InkPalette.HillFar),
+        (new(500f, 330f), 4, InkPalette.HillMiddle),
+        (new(900f, 330f), 4, InkPalette.HillFar),
+        (new(620f, 520f), 5, InkPalette.HillMiddle),
+        (new(300f, 545f), 4, InkPalette.HillFar),
+        (new(930f, 545f), 3, InkPalette.HillMiddle),
     ];
+
+    /// <summary>The sheet rectangles the painted ranges cover, for checking that nothing is written over them.</summary>
+    public static IEnumerable<(Vector2 Min, Vector2 Max)> RangeBounds() =>
+        Ranges.Select(r => (new Vector2(r.Foot.X - PeakHalfWidth, r.Foot.Y - TallestPeak), new Vector2(r.Foot.X + (r.Peaks - 1) * PeakStep + PeakHalfWidth, r.Foot.Y)));
+
+    /// <summary>The sheet point of a place given in canvas units from the sheet's centre.</summary>
+    public static Vector2 SheetPoint(Vector2 at) => Sheet(at);
+
+    // The frame's top line stops either side of the title's cartouche instead of running through the title.
+    private static void Frame(PixelCanvas canvas)
+    {
+        var ink = InkPalette.InkDark.WithAlpha(0.8f);
+        float near = FrameInset, farX = MapWidth - FrameInset, farY = MapHeight - FrameInset;
+        var (min, max) = TitleCartouche;
+        canvas.StrokePolyline(new Vector2[] { new(min.X - 12f, near), new(near, near), new(near, farY), new(farX, farY), new(farX, near), new(max.X + 12f, near) }, 3f, ink);
+        canvas.FillRoundedRect(min.X, min.Y, max.X - min.X, max.Y - min.Y, 10f, InkPalette.PaperWarm);
+        canvas.StrokePolyline(new Vector2[] { min, new(max.X, min.Y), max, new(min.X, max.Y) }, 2.4f, ink, closed: true);
+        canvas.StrokePolyline(new Vector2[] { min + new Vector2(6f), new(max.X - 6f, min.Y + 6f), max - new Vector2(6f), new(min.X + 6f, max.Y - 6f) }, 1.2f, ink.WithAlpha(0.5f), closed: true);
+    }
 
     // Canvas units from the sheet's centre (y up) to the sheet's pixels (y down).
     private static Vector2 Sheet(Vector2 at) => new(MapWidth / 2f + at.X, MapHeight / 2f - at.Y);
@@ -90,19 +117,30 @@ internal static class WorldMapPainter
                 canvas.FillPolygon(new[] { P(18, 70), P(38, 34), P(58, 70) }, sign);
                 canvas.FillPolygon(new[] { P(40, 70), P(60, 26), P(80, 70) }, sign);
                 break;
-            default: // crossed blades
-                canvas.StrokePolyline(new[] { P(26, 70), P(70, 26) }, 7f * s, sign);
-                canvas.StrokePolyline(new[] { P(26, 26), P(70, 70) }, 7f * s, sign);
+            default: // the stone bridge over the gorge
+                canvas.FillRect(18f * s, 40f * s, 60f * s, 8f * s, sign);
+                canvas.FillPolygon(Arch(P(48, 72), 24f * s, 22f * s, 9f * s), sign);
+                canvas.StrokePolyline(new[] { P(22, 74), P(34, 74) }, 3f * s, sign);
+                canvas.StrokePolyline(new[] { P(62, 74), P(74, 74) }, 3f * s, sign);
                 break;
         }
+    }
+
+    // An arch's band: the outer half-circle over the inner one, standing on the given foot.
+    private static List<Vector2> Arch(Vector2 foot, float outer, float height, float thickness)
+    {
+        var band = new List<Vector2>();
+        for (int i = 0; i <= 16; i++) band.Add(foot + new Vector2(-MathF.Cos(MathF.PI * i / 16f) * outer, -MathF.Sin(MathF.PI * i / 16f) * height));
+        for (int i = 16; i >= 0; i--) band.Add(foot + new Vector2(-MathF.Cos(MathF.PI * i / 16f) * (outer - thickness), -MathF.Sin(MathF.PI * i / 16f) * (height - thickness)));
+        return band;
     }
 
     private static void Range(PixelCanvas canvas, Vector2 foot, int peaks, PaintColor ink, Random random)
     {
         for (int i = 0; i < peaks; i++)
         {
-            float x = foot.X + i * 22f, h = 30f + random.NextSingle() * 45f;
-            var peak = new List<Vector2> { new(x - 28f, foot.Y), new(x, foot.Y - h), new(x + 28f, foot.Y) };
+            float x = foot.X + i * PeakStep, h = 30f + random.NextSingle() * (TallestPeak - 30f);
+            var peak = new List<Vector2> { new(x - PeakHalfWidth, foot.Y), new(x, foot.Y - h), new(x + PeakHalfWidth, foot.Y) };
             canvas.FillPolygon(peak, ink.WithAlpha(0.35f));
             canvas.BrushStroke(peak, new BrushStyle(3f) { Seed = 7 + i }, ink.WithAlpha(0.9f));
         }

@@ -22,7 +22,8 @@ internal sealed class HubRun : IDisposable
     /// <param name="worldIndex">The story progress the hub opens at.</param>
     /// <param name="teachSeen">Whether the first tutorial was already seen (<c>teach_index0</c> 1).</param>
     /// <param name="prepare">Runs after the profile is reset and before the scene starts, to change it further.</param>
-    public HubRun(int worldIndex, bool teachSeen = true, Action? prepare = null, MemoryStore? store = null, int seed = DefaultSeed)
+    /// <param name="host">The host the hub calls; a scripted one unless given.</param>
+    public HubRun(int worldIndex, bool teachSeen = true, Action? prepare = null, MemoryStore? store = null, int seed = DefaultSeed, IHost? host = null)
     {
         GameContent.Register();
         RemoveIfExist.dicts.Clear();
@@ -30,7 +31,7 @@ internal sealed class HubRun : IDisposable
         prepare?.Invoke();
         Store = store ?? new MemoryStore();
         Host = new ScriptedHost(AdsManager.BridgeObjectName, AdsManager.SuccessMethod);
-        Runtime = new HeadlessRuntime(Store, Host);
+        Runtime = new HeadlessRuntime(Store, host ?? Host);
         Runtime.Start(SceneNames.Place0, seed);
         Runtime.RunFrames(1, Time.FixedStep);
     }

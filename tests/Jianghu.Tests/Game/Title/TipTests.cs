@@ -20,9 +20,9 @@ public class TipTests
         using var run = AgreedTitle();
 
         TitleLogo.makeTS(run.OtherLayer, "未获得此残卷，无法领悟。");
-        TitleLogo.makeTS(run.OtherLayer, "历练 +500");
+        TitleLogo.makeTS(run.OtherLayer, "修为 +500");
         run.Game.RunFrames(1);
-        Assert.Equal(["未获得此残卷，无法领悟。", "历练 +500"], run.Tips.Select(TitleRun.TextOf));
+        Assert.Equal(["未获得此残卷，无法领悟。", "修为 +500"], run.Tips.Select(TitleRun.TextOf));
 
         run.Tips[1].Find("btn_close")!.GetComponent<Button>()!.Click();
         run.Game.RunFrames(1);

@@ -92,7 +92,7 @@ public sealed class AllyAndVideoTests
         Assert.Equal(500 * videos, run.Saved("total_xiuwei"));
         Assert.Equal(watchedToday + videos, Logo.free_gold_count);
         Assert.Equal(watchedToday + videos, run.Saved("free_gold_count"));
-        Assert.Equal(Enumerable.Repeat("历练 +500", videos), run.Tips);
+        Assert.Equal(Enumerable.Repeat("修为 +500", videos), run.Tips);
         Assert.Equal(videos, run.VideosAsked);
     }
 
