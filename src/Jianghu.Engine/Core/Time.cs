@@ -17,11 +17,14 @@ public static class Time
     private static readonly List<object> Holds = new();
     private static float _timeScale = 1f;
 
-    /// <summary>Multiplies the passing of game time: 0 while any pause hold is taken.</summary>
+    /// <summary>
+    /// Multiplies the passing of game time: 0 while any pause hold is taken. Only the engine (and its
+    /// tests) set the scale itself; a game pauses through <see cref="Hold"/> and <see cref="Release"/>.
+    /// </summary>
     public static float TimeScale
     {
         get => Holds.Count > 0 ? 0f : _timeScale;
-        set => _timeScale = value < 0 ? 0 : value;
+        internal set => _timeScale = value < 0 ? 0 : value;
     }
 
     /// <summary>True while anything holds the game paused.</summary>

@@ -8,8 +8,9 @@ namespace Jianghu.Engine.Host;
 
 /// <summary>
 /// The card the desktop ads host shows over everything: a heading, a picture of what it offers beside the
-/// offer's line and the card's plain words, a timer that runs down, and a close button. It counts real time,
-/// so it runs while the game is paused, and it blocks the pointer and keys from reaching the game beneath.
+/// offer's line and the card's plain words, a timer that runs down, and a close button. It holds the game
+/// paused while it is up (its own hold, so closing it never resumes a game another panel holds), counts
+/// real time, and it blocks the pointer and keys from reaching the game beneath.
 /// </summary>
 internal sealed class SponsorCard : Component
 {
@@ -62,6 +63,7 @@ internal sealed class SponsorCard : Component
             });
             close.AddComponent<Button>().WithHotkeys(Key.Escape, Key.PadBack).Bind(card.CloseEarly);
             card.ShowCountdown();
+            Time.Hold(card);
         }
         return root;
     }
@@ -74,6 +76,8 @@ internal sealed class SponsorCard : Component
         if (_rewarded) _onWatched?.Invoke();
         GameObject.Destroy();
     }
+
+    protected override void OnDestroy() => Time.Release(this);
 
     private void ShowCountdown()
     {

@@ -89,7 +89,7 @@ public sealed partial class Game
         }
         is_end = true;
         is_win = t_win;
-        Time.TimeScale = 0f;
+        Time.Hold(endingPanel);
         GetComponent<BattleJukebox>()?.End(t_win);
         if (t_win) showVictory();
         else showDefeat();
@@ -119,7 +119,7 @@ public sealed partial class Game
         if (index == 0)
         {
             Logo.useXiuWei(game_get_xiuwei);
-            Time.TimeScale = 1f;
+            Time.Release(ui_relive);
             SceneManager.LoadScene(SceneNames.Logo);
         }
         else if (index == 1)
@@ -143,7 +143,7 @@ public sealed partial class Game
     {
         is_end = false;
         in_clear_state = 0;
-        Time.TimeScale = 1f;
+        Time.Release(ui_relive);
         ui_relive.SetActive(false);
         GetComponent<BattleJukebox>()?.Resume();
         Logo.role_max_hp = ReliveHp;
@@ -205,10 +205,13 @@ public sealed partial class Game
             return;
         }
         Logo.useXiuWei(temp_get_exp);
-        Time.TimeScale = 1f;
+        Time.Release(ui_end);
         BattleRoutes.ApplyVictory(Logo.battle_index);
         SceneManager.LoadScene(next);
     }
+
+    // The panel that holds the ended battle still: the victory panel or the defeat panel.
+    private GameObject endingPanel => is_win ? ui_end : ui_relive;
 
     private bool isWon => is_end && is_win;
 

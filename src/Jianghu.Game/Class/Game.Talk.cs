@@ -66,14 +66,14 @@ public sealed partial class Game
         talk_index = index;
         talkText(TalkNameChild).Value = HelperNames[index];
         talkText(TalkInfoChild).Value = HelperIntroductions[index];
-        Time.TimeScale = 0f;
+        Time.Hold(ui_talk);
     }
 
     /// <summary>The dialogue's close button: after an introduction, its ally's tip; after a remark, the fight.</summary>
     public void btnTalkClose()
     {
         ui_talk.SetActive(false);
-        Time.TimeScale = 1f;
+        Time.Release(ui_talk);
         if (_remarkShown)
         {
             _remarkShown = false;
@@ -96,7 +96,7 @@ public sealed partial class Game
         portrait.SetNativeSize();
         var remark = TALK_INFO_end[Math.Clamp(index, 0, TALK_INFO_end.Length - 1)];
         talkText(TalkRemarkChild).Value = TextWrap.Fit(remark, RemarkLineSize.X, talkText(TalkRemarkChild).FontSize);
-        Time.TimeScale = 0f;
+        Time.Hold(ui_talk);
     }
 
     /// <summary>The stage's boss has fallen: his remark, once a battle.</summary>
@@ -114,14 +114,14 @@ public sealed partial class Game
     {
         ui_ts.SetActive(true);
         ui_ts.Find(TipTextChild)!.GetComponent<Text>()!.Value = t_str;
-        Time.TimeScale = 0f;
+        Time.Hold(ui_ts);
     }
 
     /// <summary>The tip's close button: after the healer's tip, the guardian's introduction.</summary>
     public void btnGameTS_close()
     {
         ui_ts.SetActive(false);
-        Time.TimeScale = 1f;
+        Time.Release(ui_ts);
         if (talk_index == TalkHealer) dealTalk_start(TalkGuardian);
     }
 

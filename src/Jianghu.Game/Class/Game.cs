@@ -145,7 +145,6 @@ public sealed partial class Game : Component
     {
         instance = this;
         Time.TargetFrameRate = TargetFrameRate;
-        Time.TimeScale = 1f;
         temp_add_enemy = Logo.all_min_add_num;
         game_role_atk = Logo.all_role_atk;
         hideUntilNeeded();
@@ -255,7 +254,7 @@ public sealed partial class Game : Component
     /// <summary>The tutorial's close button: the battle goes on.</summary>
     public void btnTeach_close()
     {
-        Time.TimeScale = 1f;
+        Time.Release(ui_teach);
         ui_teach.SetActive(false);
     }
 
@@ -290,13 +289,12 @@ public sealed partial class Game : Component
     {
         if (Logo.first_game == 0)
         {
-            Time.TimeScale = 0f;
+            Time.Hold(ui_teach);
             ui_teach.SetActive(true);
             Logo.first_game = 1;
             Logo.save(ProfileKeys.FirstGame, 1);
             return;
         }
-        Time.TimeScale = 1f;
         ui_teach.SetActive(false);
     }
 

@@ -111,7 +111,6 @@ public sealed partial class Place
     public void btnTalkClose()
     {
         ui_talk.SetActive(false);
-        Time.TimeScale = 1f;
         if (talk_index == 0) AfterWhiteApe();
         RowAction();
         FigureAction();
@@ -142,14 +141,14 @@ public sealed partial class Place
     /// <summary>Stops the hub and shows the current task.</summary>
     public void btnTask()
     {
-        Time.TimeScale = 0f;
+        Time.Hold(ui_task);
         ui_task.SetActive(true);
         if (TaskText(Logo.task_index) is { } text) PanelText(ui_task).Value = text;
     }
 
     public void btnTask_close()
     {
-        Time.TimeScale = 1f;
+        Time.Release(ui_task);
         ui_task.SetActive(false);
     }
 

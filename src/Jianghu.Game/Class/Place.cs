@@ -75,7 +75,6 @@ public sealed partial class Place : Component
         joysk.AxisSpeed = new Vector2(HeroPace.UnitsPerSecond, HeroPace.UnitsPerSecond);
         txt_xiuwei.Value = Logo.total_xiuwei.ToString();
         if (Logo.is_sound == 1) as_bg.Play();
-        Time.TimeScale = 1f;
     }
 
     protected override void OnDestroy()

@@ -55,13 +55,4 @@ public sealed class HubTaskTests
         hub.Place.btnTask();
         Assert.Contains(TalkInfo.HealerName, HubRun.Text(hub.Place.ui_task, Place.LineChild));
     }
-
-    [Fact]
-    public void Closing_a_dialogue_row_sets_time_going_again()
-    {
-        using var hub = new HubRun(9);
-        Time.TimeScale = 0f;
-        hub.CloseTalk();
-        Assert.Equal(1f, Time.TimeScale);
-    }
 }
