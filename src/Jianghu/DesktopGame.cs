@@ -9,6 +9,7 @@ using Jianghu.Engine.UI;
 using Jianghu.Game;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Fonts;
 using Jianghu.Game.Scenes;
 using Raylib_cs;
 
@@ -201,8 +202,8 @@ public static class DesktopGame
 
     private static async Task<(FontAtlas Atlas, MipChain Pixels)> PrepareFont(string? explicitPath, Task<StoreOpenResult> opening)
     {
-        var source = new FontLocator().Locate(explicitPath);
-        var glyphs = new GlyphSet().Add(AssemblyStrings.Of(typeof(GameContent).Assembly));
+        var source = GameFont.Locator().Locate(explicitPath);
+        var glyphs = GameFont.StartupGlyphs();
         var atlas = FontAtlas.Bake(source, glyphs.Codepoints);
         // Save notices are rare but can name a folder in any script: only then is the atlas baked again.
         var baked = glyphs.Count;

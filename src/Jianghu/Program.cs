@@ -1,4 +1,5 @@
 using Jianghu.Game.Battle;
+using Jianghu.Game.Fonts;
 using System.CommandLine;
 
 namespace Jianghu;
@@ -20,6 +21,7 @@ public static class Program
         var scene = new Option<string?>("--scene") { Description = "Start in another scene (development)." };
         var font = new Option<string?>("--font") { Description = "A font file with Chinese glyphs (.ttf, .otf or .ttc)." };
         var press = new Option<string[]>("--press") { Description = "Press a button by object path once the scene is up (repeatable, in order; development)." };
+        var listGlyphs = new Option<bool>("--list-glyphs") { Description = "Print every character the game can draw, one codepoint a line, and exit (for tools/font/make-subset.sh).", Hidden = true };
         var battle = new Option<string?>("--battle") { Description = "Start in a battle: map:N for a world-map stage, story:N for a story battle." };
         battle.Validators.Add(result =>
         {
@@ -29,10 +31,11 @@ public static class Program
 
         var root = new RootCommand("江湖飞刀 (Jianghu): a martial-arts action game.")
         {
-            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle, press,
+            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle, press, listGlyphs,
         };
         root.SetAction(parsed =>
         {
+            if (parsed.GetValue(listGlyphs)) return ListGlyphs();
             var options = new GameOptions
             {
                 SavePath = parsed.GetValue(save),
@@ -50,5 +53,13 @@ public static class Program
             return DesktopGame.Run(options);
         });
         return root.Parse(args).Invoke();
+    }
+
+    // "U+6C5F # 江": the form pyftsubset's --unicodes-file reads, with the character for the reader.
+    private static int ListGlyphs()
+    {
+        foreach (var codepoint in GameFont.DrawableGlyphs().Codepoints)
+            Console.WriteLine($"U+{codepoint:X4} # {char.ConvertFromUtf32(codepoint)}");
+        return 0;
     }
 }

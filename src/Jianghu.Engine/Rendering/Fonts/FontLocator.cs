@@ -2,7 +2,8 @@ namespace Jianghu.Engine.Rendering.Fonts;
 
 /// <summary>
 /// Finds a font that can show Simplified Chinese. Order: an explicit path, the <see cref="EnvironmentVariable"/>
-/// variable, fontconfig (LXGW WenKai first, then any Chinese face), then the usual Windows and macOS fonts.
+/// variable, fontconfig (LXGW WenKai first, then any Chinese face), the usual Windows and macOS fonts, then the
+/// fallback the game carries, if it gave one.
 /// </summary>
 public sealed class FontLocator
 {
@@ -25,22 +26,27 @@ public sealed class FontLocator
     private readonly Func<string, string?> _readEnvironment;
     private readonly Func<string, string?> _matchFontconfig;
     private readonly IReadOnlyList<FontSource> _candidates;
+    private readonly FontSource? _fallback;
 
     /// <summary>A locator over this machine's environment, fontconfig and <see cref="DesktopCandidates"/>.</summary>
-    public FontLocator()
-        : this(Environment.GetEnvironmentVariable, FontconfigRunner.Match, DesktopCandidates)
+    /// <param name="fallback">The font to use when the machine has none, such as one embedded in the game; it is not checked.</param>
+    public FontLocator(FontSource? fallback = null)
+        : this(Environment.GetEnvironmentVariable, FontconfigRunner.Match, DesktopCandidates, fallback)
     {
     }
 
     /// <summary>A locator over the given inputs.</summary>
     /// <param name="readEnvironment">Reads an environment variable; null when unset.</param>
     /// <param name="matchFontconfig">Runs fc-match for a pattern and returns its output (file, then face index, one per line); null when fontconfig is not available.</param>
-    /// <param name="candidates">Font files tried last, in order.</param>
-    public FontLocator(Func<string, string?> readEnvironment, Func<string, string?> matchFontconfig, IReadOnlyList<FontSource> candidates)
+    /// <param name="candidates">Font files tried after fontconfig, in order.</param>
+    /// <param name="fallback">The font to use when nothing else is found; it is not checked.</param>
+    public FontLocator(Func<string, string?> readEnvironment, Func<string, string?> matchFontconfig, IReadOnlyList<FontSource> candidates,
+        FontSource? fallback = null)
     {
         _readEnvironment = readEnvironment;
         _matchFontconfig = matchFontconfig;
         _candidates = candidates;
+        _fallback = fallback;
     }
 
     /// <summary>Chinese fonts that ship with Windows and macOS, in order of preference.</summary>
@@ -57,7 +63,7 @@ public sealed class FontLocator
 
     /// <summary>Finds the font to use.</summary>
     /// <param name="explicitPath">A path the player gave on the command line, or null.</param>
-    /// <exception cref="MissingFontException">A configured file is missing or has no Chinese glyphs, or no Chinese font was found.</exception>
+    /// <exception cref="MissingFontException">A configured file is missing or has no Chinese glyphs, or no Chinese font was found and there is no fallback.</exception>
     public FontSource Locate(string? explicitPath = null)
     {
         if (!string.IsNullOrWhiteSpace(explicitPath)) return FromSetting(explicitPath, "--font");
@@ -66,6 +72,7 @@ public sealed class FontLocator
         return FromFontconfig(PreferredPattern)
             ?? FromFontconfig(ChinesePattern)
             ?? _candidates.FirstOrDefault(IsChineseFont)
+            ?? _fallback
             ?? throw new MissingFontException(InstallHint);
     }
 
