@@ -19,14 +19,18 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the game with arguments under xvfb-run; returns the exit code and everything it printed.</summary>
-    public static (int ExitCode, string Output) Run(params string[] gameArgs) =>
-        Start("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ExecutablePath() }.Concat(gameArgs));
+    public static (int ExitCode, string Output) Run(params string[] gameArgs) => RunWith(new Dictionary<string, string?>(), gameArgs);
+
+    /// <summary>As <see cref="Run"/>, with environment variables set, or removed where the value is null.</summary>
+    public static (int ExitCode, string Output) RunWith(IReadOnlyDictionary<string, string?> environment, params string[] gameArgs) =>
+        Start("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ExecutablePath() }.Concat(gameArgs), environment: environment);
 
     /// <summary>Runs the game with no screen at all, for what it must settle before opening a window.</summary>
     public static (int ExitCode, string Output) RunWithoutScreen(params string[] gameArgs) =>
         Start("dotnet", new[] { ExecutablePath() }.Concat(gameArgs), withoutDisplay: true);
 
-    private static (int ExitCode, string Output) Start(string program, IEnumerable<string> arguments, bool withoutDisplay = false)
+    private static (int ExitCode, string Output) Start(string program, IEnumerable<string> arguments, bool withoutDisplay = false,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var info = new ProcessStartInfo(program)
         {
@@ -38,6 +42,11 @@ internal static class GameProcess
         {
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
         }
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

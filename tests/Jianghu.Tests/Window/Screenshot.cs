@@ -40,4 +40,16 @@ internal sealed class Screenshot
             if (test(_rgba[i], _rgba[i + 1], _rgba[i + 2])) count++;
         return count;
     }
+
+    /// <summary>How many pixels of the rectangle (top-left corner, size) match <paramref name="test"/>.</summary>
+    public int CountIn(int left, int top, int width, int height, Func<byte, byte, byte, bool> test)
+    {
+        var count = 0;
+        for (var y = top; y < top + height; y++)
+        {
+            for (var i = (y * Width + left) * 4; i < (y * Width + left + width) * 4; i += 4)
+                if (test(_rgba[i], _rgba[i + 1], _rgba[i + 2])) count++;
+        }
+        return count;
+    }
 }
