@@ -91,6 +91,17 @@ public sealed class FontLocatorTests : IDisposable
         Assert.Equal([FontLocator.PreferredPattern, FontLocator.ChinesePattern], _asked);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void Fontconfig_that_names_no_file_at_all_is_asked_only_once(string? answer)
+    {
+        var found = Locator(fontconfig: _ => answer, candidates: [new(Real)]).Locate();
+
+        Assert.Equal(Real, found.Path);
+        Assert.Equal([FontLocator.PreferredPattern], _asked);
+    }
+
     [Fact]
     public void Candidates_are_tried_in_order_when_fontconfig_finds_nothing()
     {

@@ -69,8 +69,7 @@ public sealed class FontLocator
         if (!string.IsNullOrWhiteSpace(explicitPath)) return FromSetting(explicitPath, "--font");
         var fromEnvironment = _readEnvironment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return FromSetting(fromEnvironment, EnvironmentVariable);
-        return FromFontconfig(PreferredPattern)
-            ?? FromFontconfig(ChinesePattern)
+        return FromFontconfig()
             ?? _candidates.FirstOrDefault(IsChineseFont)
             ?? _fallback
             ?? throw new MissingFontException(InstallHint);
@@ -95,11 +94,15 @@ public sealed class FontLocator
         return source;
     }
 
-    // fc-match always answers with its best guess, even a Latin-only face, so the answer is checked.
-    private FontSource? FromFontconfig(string pattern)
+    // fc-match answers with its best guess, even a Latin-only face, so each answer is checked. It names
+    // no file at all only when fontconfig is missing or knows no font, and then a second pattern is no use.
+    private FontSource? FromFontconfig()
     {
-        var source = ParseMatch(_matchFontconfig(pattern));
-        return source is not null && IsChineseFont(source) ? source : null;
+        var preferred = ParseMatch(_matchFontconfig(PreferredPattern));
+        if (preferred is null) return null;
+        if (IsChineseFont(preferred)) return preferred;
+        var chinese = ParseMatch(_matchFontconfig(ChinesePattern));
+        return chinese is not null && IsChineseFont(chinese) ? chinese : null;
     }
 
     private static bool IsChineseFont(FontSource source) => FontFace.Covers(source, ProbeText);
