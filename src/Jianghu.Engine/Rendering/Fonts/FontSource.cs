@@ -13,7 +13,7 @@ public sealed record FontSource(string Path, int FaceIndex = 0)
 
     /// <summary>A font read through <paramref name="open"/>, such as <see cref="System.Reflection.Assembly.GetManifestResourceStream(string)"/>.</summary>
     /// <param name="name">What messages and the log call the font.</param>
-    /// <param name="open">Opens the font's bytes; null when they are not there.</param>
+    /// <param name="open">Opens the font's bytes as a seekable stream; null when they are not there.</param>
     /// <param name="faceIndex">Zero-based face inside a collection.</param>
     public static FontSource FromStream(string name, Func<Stream?> open, int faceIndex = 0) => new(name, faceIndex) { Open = open };
 }
