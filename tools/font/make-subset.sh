@@ -5,7 +5,7 @@
 #   tools/font/make-subset.sh                  downloads the package with apt-get download
 #   tools/font/make-subset.sh PACKAGE.deb      uses a package already downloaded
 #
-# Run it after adding text with new characters: FontSubsetTests fails until the subset has them.
+# Run it after adding text with new characters: EmbeddedFontTests fails until the subset has them.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
