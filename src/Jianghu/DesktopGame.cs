@@ -200,7 +200,7 @@ public static class DesktopGame
             Raylib.ToggleBorderlessWindowed();
     }
 
-    private static async Task<(FontAtlas Atlas, MipChain Pixels)> PrepareFont(string? explicitPath, Task<StoreOpenResult> opening)
+    private static async Task<(FontAtlas Atlas, MipChain Pixels, string Report)> PrepareFont(string? explicitPath, Task<StoreOpenResult> opening)
     {
         var source = GameFont.Locator().Locate(explicitPath);
         var glyphs = GameFont.StartupGlyphs();
@@ -208,15 +208,18 @@ public static class DesktopGame
         // Save notices are rare but can name a folder in any script: only then is the atlas baked again.
         var baked = glyphs.Count;
         if (glyphs.Add((await opening).Notices).Count > baked) atlas = FontAtlas.Bake(source, glyphs.Codepoints);
-        Log.Write($"font {Path.GetFileName(source.Path)}: {glyphs.Count} glyphs baked into {atlas.Width}×{atlas.Height}");
-        return (atlas, MipChain.Build(atlas.ToRgba(), atlas.Width, atlas.Height));
+        var report = $"font {Path.GetFileName(source.Path)}: {glyphs.Count} glyphs baked into {atlas.Width}×{atlas.Height}";
+        return (atlas, MipChain.Build(atlas.ToRgba(), atlas.Width, atlas.Height), report);
     }
 
-    private static (FontAtlas, MipChain) AwaitFont(Task<(FontAtlas, MipChain)> font)
+    // The font is reported here, on the main thread, so a start that stops early prints its one line alone.
+    private static (FontAtlas, MipChain) AwaitFont(Task<(FontAtlas, MipChain, string)> font)
     {
         try
         {
-            return font.GetAwaiter().GetResult();
+            var (atlas, pixels, report) = font.GetAwaiter().GetResult();
+            Log.Write(report);
+            return (atlas, pixels);
         }
         catch (MissingFontException e)
         {
