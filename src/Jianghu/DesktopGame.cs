@@ -10,6 +10,7 @@ using Jianghu.Engine.UI;
 using Jianghu.Game;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Fonts;
 using Jianghu.Game.Scenes;
 using Raylib_cs;
 
@@ -277,23 +278,26 @@ public static class DesktopGame
             Raylib.ToggleBorderlessWindowed();
     }
 
-    private static async Task<(FontAtlas Atlas, MipChain Pixels)> PrepareFont(string? explicitPath, Task<StoreOpenResult> opening)
+    private static async Task<(FontAtlas Atlas, MipChain Pixels, string Report)> PrepareFont(string? explicitPath, Task<StoreOpenResult> opening)
     {
-        var source = new FontLocator().Locate(explicitPath);
-        var glyphs = new GlyphSet().Add(AssemblyStrings.Of(typeof(GameContent).Assembly));
+        var source = GameFont.Locator().Locate(explicitPath);
+        var glyphs = GameFont.StartupGlyphs();
         var atlas = FontAtlas.Bake(source, glyphs.Codepoints);
         // Save notices are rare but can name a folder in any script: only then is the atlas baked again.
         var baked = glyphs.Count;
         if (glyphs.Add((await opening).Notices).Count > baked) atlas = FontAtlas.Bake(source, glyphs.Codepoints);
-        Log.Write($"font {Path.GetFileName(source.Path)}: {glyphs.Count} glyphs baked into {atlas.Width}×{atlas.Height}");
-        return (atlas, MipChain.Build(atlas.ToRgba(), atlas.Width, atlas.Height));
+        var report = $"font {Path.GetFileName(source.Path)}: {glyphs.Count} glyphs baked into {atlas.Width}×{atlas.Height}";
+        return (atlas, MipChain.Build(atlas.ToRgba(), atlas.Width, atlas.Height), report);
     }
 
-    private static (FontAtlas, MipChain) AwaitFont(Task<(FontAtlas, MipChain)> font)
+    // The font is reported here, on the main thread, so a start that stops early prints its one line alone.
+    private static (FontAtlas, MipChain) AwaitFont(Task<(FontAtlas, MipChain, string)> font)
     {
         try
         {
-            return font.GetAwaiter().GetResult();
+            var (atlas, pixels, report) = font.GetAwaiter().GetResult();
+            Log.Write(report);
+            return (atlas, pixels);
         }
         catch (MissingFontException e)
         {
