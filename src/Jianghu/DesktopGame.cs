@@ -10,6 +10,7 @@ using Jianghu.Game;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
 using Jianghu.Game.Scenes;
+using Jianghu.Game.Sound;
 using Raylib_cs;
 
 namespace Jianghu;
@@ -22,8 +23,8 @@ public static class DesktopGame
     // A --frames run steps by whole frames of the target rate, so its screenshot shows the same moment on any machine.
     private const float ScriptedFrameSeconds = 1f / 60f;
 
-    // The title's sprites come first in the library and take two workers about as long as the window
-    // takes to open; more workers only slow the window, the GL driver and the font bake down.
+    // Painting what the cache lacks (all of it after a new build) competes with the window, the GL driver
+    // and the font bake; more workers only slow those down.
     private static readonly int PaintingWorkers = Math.Max(2, Environment.ProcessorCount / 4);
 
     public static int Run(GameOptions options)
@@ -54,6 +55,8 @@ public static class DesktopGame
     private static int RunGame(GameOptions options, SaveLocation location)
     {
         var clock = StartupClock.Begin();
+        var sprites = SpriteCache.ForPainters(Path.Combine(location.CacheFolder, "sprites"), typeof(GameContent).Assembly, typeof(SpriteLibrary).Assembly);
+        SpriteLibrary.UseCache(sprites);
         // Only the save's lock is taken here, so a second game is turned away before it opens a window;
         // SQLite opens the file on a worker while the window opens.
         var opening = StoreOpener.OpenInBackground(options.SavePath ?? location.SaveFile);
@@ -63,7 +66,7 @@ public static class DesktopGame
         clock.OnWorker("store", opening);
         try
         {
-            return RunWithSave(options, opening, clock);
+            return RunWithSave(options, opening, sprites, clock);
         }
         finally
         {
@@ -71,17 +74,19 @@ public static class DesktopGame
         }
     }
 
-    private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, StartupClock clock)
+    private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, SpriteCache sprites, StartupClock clock)
     {
         var font = Task.Run(() => PrepareFont(options.FontPath, opening));
         clock.OnWorker("font", font);
         // The main thread leaves the registries alone until it has waited for the content.
         var content = Task.Run(GameContent.Register);
         clock.OnWorker("content", content);
+        // Scenes read their sprites from the cache as they are built; what it lacks is painted meanwhile.
         clock.OnWorker("sprites", Task.Run(async () =>
         {
             await content;
-            await SpriteLibrary.PaintInBackground(SpriteLibrary.Paths, PaintingWorkers);
+            sprites.RemoveOtherVersions();
+            await SpriteLibrary.FillCacheInBackground(SpriteLibrary.Paths, PaintingWorkers);
         }));
 
         OpenWindow(options);
@@ -162,11 +167,18 @@ public static class DesktopGame
             graphics.BeginFrame();
             runtime.Draw();
             graphics.EndFrame();
-            if (++frames == 1) clock.FirstFrameDrawn();
+            if (++frames == 1) AfterFirstFrame(clock);
             ScriptedPress(options.Presses, frames);
             if (options.Frames is { } last && frames >= last) return FinishFrameRun(graphics, options);
         }
         return 0;
+    }
+
+    // What no first frame needs waits for it: the music of scenes still to come.
+    private static void AfterFirstFrame(StartupClock clock)
+    {
+        clock.FirstFrameDrawn();
+        SoundLibrary.PrepareMusic();
     }
 
     // The scripted presses come one every few frames after the scene has settled, as a quick player's would.

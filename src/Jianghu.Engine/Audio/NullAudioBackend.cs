@@ -23,6 +23,7 @@ public sealed class NullAudioBackend : IAudioBackend
 
     public int Play(AudioClip clip, bool loop, float volume)
     {
+        clip.Prepare();
         int voice = ++_lastVoice;
         _voices[voice] = new Voice(clip, loop) { StartedAt = clip.IsPending ? null : _secondsNow() };
         return voice;

@@ -35,6 +35,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public int Play(AudioClip clip, bool loop, float volume)
     {
+        clip.Prepare();
         if (_silent is not null) return _silent.Play(clip, loop, volume);
         var state = new Voice(clip, loop, Math.Clamp(volume, 0, 1));
         if (!clip.IsPending) Start(state);

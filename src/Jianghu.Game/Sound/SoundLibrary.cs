@@ -4,8 +4,8 @@ namespace Jianghu.Game.Sound;
 
 /// <summary>
 /// Every sound of the game by name. Effects are synthesised the first time they are needed
-/// (a few milliseconds each); music starts synthesising on a worker thread as soon as the
-/// library is first touched, so the first frame is never held up by it.
+/// (a few milliseconds each); a piece of music is synthesised on a worker thread when it is first
+/// played or when <see cref="PrepareMusic"/> asks for all of it, so no frame is held up by it.
 /// </summary>
 public static class SoundLibrary
 {
@@ -43,8 +43,15 @@ public static class SoundLibrary
     /// </summary>
     public static Task Preload() => Task.Run(() =>
     {
+        PrepareMusic();
         foreach (var clip in Clips.Values) _ = clip.Samples;
     });
+
+    /// <summary>Starts synthesising every piece of music not yet under way, on worker threads.</summary>
+    public static void PrepareMusic()
+    {
+        foreach (var clip in Clips.Values) clip.Prepare();
+    }
 
     private static void Effect(string name, Func<int, float[]> synthesise)
         => Clips.Add(name, AudioClip.FromSynth(name, () => synthesise(AudioClip.DefaultSampleRate)));
