@@ -14,7 +14,7 @@ namespace Jianghu.Bench;
 /// (GNU time: CPU seconds, peak resident memory). Scenes: the title, the town with a save in free play,
 /// a battle; each with the sprite cache as a second start of the same build finds it ("warm"), and the
 /// title also as the first start after a new build ("cold": the cache emptied before every run).
-/// Linux only, under a display (xvfb-run).
+/// Linux only, under a display (xvfb-run). <c>startup RUNS [GAME.dll]</c> measures another build of the game.
 /// </summary>
 internal static partial class StartupRun
 {
@@ -40,7 +40,7 @@ internal static partial class StartupRun
         var root = Directory.CreateTempSubdirectory("jianghu-startup-").FullName;
         try
         {
-            var bench = new Bench(root);
+            var bench = new Bench(root, args.Length > 2 ? Path.GetFullPath(args[2]) : null);
             bench.WarmCache();
             foreach (var (name, gameArgs, cold) in Cases) Report(name, bench.Measure(gameArgs, cold, runs));
         }
@@ -78,9 +78,9 @@ internal static partial class StartupRun
 
     private sealed record Sample(double FirstFrameMs, double WallSeconds, double CpuSeconds, double PeakMegabytes);
 
-    private sealed class Bench(string root)
+    private sealed class Bench(string root, string? game)
     {
-        private readonly string _game = Built("src/Jianghu", "Jianghu.dll");
+        private readonly string _game = game ?? Built("src/Jianghu", "Jianghu.dll");
         private readonly string _empty = Built("bench/Jianghu.EmptyWindow", "Jianghu.EmptyWindow.dll");
         private readonly string _cache = Path.Combine(root, "cache");
 

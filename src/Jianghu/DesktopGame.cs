@@ -55,8 +55,6 @@ public static class DesktopGame
     private static int RunGame(GameOptions options, SaveLocation location)
     {
         var clock = StartupClock.Begin();
-        var sprites = SpriteCache.ForPainters(Path.Combine(location.CacheFolder, "sprites"), typeof(GameContent).Assembly, typeof(SpriteLibrary).Assembly);
-        SpriteLibrary.UseCache(sprites);
         // Only the save's lock is taken here, so a second game is turned away before it opens a window;
         // SQLite opens the file on a worker while the window opens.
         var opening = StoreOpener.OpenInBackground(options.SavePath ?? location.SaveFile);
@@ -66,7 +64,7 @@ public static class DesktopGame
         clock.OnWorker("store", opening);
         try
         {
-            return RunWithSave(options, opening, sprites, clock);
+            return RunWithSave(options, opening, location.CacheFolder, clock);
         }
         finally
         {
@@ -74,18 +72,32 @@ public static class DesktopGame
         }
     }
 
-    private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, SpriteCache sprites, StartupClock clock)
+    // Painted sprites and synthesised music are read back by the next start of the same build.
+    private static BuildCache[] UseCaches(string folder)
+    {
+        var sprites = SpriteCache.ForPainters(Path.Combine(folder, "sprites"), typeof(GameContent).Assembly, typeof(SpriteLibrary).Assembly);
+        var music = SynthCache.ForSynths(Path.Combine(folder, "music"), typeof(SoundLibrary).Assembly, typeof(SynthCache).Assembly);
+        SpriteLibrary.UseCache(sprites);
+        SoundLibrary.UseCache(music);
+        return [sprites.Files, music.Files];
+    }
+
+    private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, string cacheFolder, StartupClock clock)
     {
         var font = Task.Run(() => PrepareFont(options.FontPath, opening));
         clock.OnWorker("font", font);
         // The main thread leaves the registries alone until it has waited for the content.
-        var content = Task.Run(GameContent.Register);
+        var content = Task.Run(() =>
+        {
+            var caches = UseCaches(cacheFolder);
+            GameContent.Register();
+            return caches;
+        });
         clock.OnWorker("content", content);
         // Scenes read their sprites from the cache as they are built; what it lacks is painted meanwhile.
         clock.OnWorker("sprites", Task.Run(async () =>
         {
-            await content;
-            sprites.RemoveOtherVersions();
+            foreach (var cache in await content) cache.RemoveOtherVersions();
             await SpriteLibrary.FillCacheInBackground(SpriteLibrary.Paths, PaintingWorkers);
         }));
 
@@ -178,7 +190,7 @@ public static class DesktopGame
     private static void AfterFirstFrame(StartupClock clock)
     {
         clock.FirstFrameDrawn();
-        SoundLibrary.PrepareMusic();
+        _ = SoundLibrary.FillCacheInBackground();
     }
 
     // The scripted presses come one every few frames after the scene has settled, as a quick player's would.

@@ -5,11 +5,14 @@ namespace Jianghu.Game.Sound;
 /// <summary>
 /// Every sound of the game by name. Effects are synthesised the first time they are needed
 /// (a few milliseconds each); a piece of music is synthesised on a worker thread when it is first
-/// played or when <see cref="PrepareMusic"/> asks for all of it, so no frame is held up by it.
+/// played or when <see cref="PrepareMusic"/> asks for all of it, so no frame is held up by it. With a
+/// cache (<see cref="UseCache"/>) a piece synthesised once is read back by later starts.
 /// </summary>
 public static class SoundLibrary
 {
     private static readonly Dictionary<string, AudioClip> Clips = new();
+    private static readonly List<(string Name, Func<int, float[]> Synthesise)> MusicSynths = new();
+    private static SynthCache? _cache;
 
     static SoundLibrary()
     {
@@ -27,6 +30,9 @@ public static class SoundLibrary
         Music(SoundNames.ValleyMusic, ValleyMusic.Render);
         Music(SoundNames.SectMusic, World2Music.Render);
     }
+
+    /// <summary>Keeps synthesised music in <paramref name="cache"/> from now on (null: synthesise it every start).</summary>
+    public static void UseCache(SynthCache? cache) => _cache = cache;
 
     /// <summary>Every registered name.</summary>
     public static IReadOnlyCollection<string> Names => Clips.Keys;
@@ -53,9 +59,37 @@ public static class SoundLibrary
         foreach (var clip in Clips.Values) clip.Prepare();
     }
 
+    /// <summary>
+    /// Makes sure the cache holds every piece of music, synthesising on a worker thread only what it
+    /// lacks and keeping none of it in memory: a piece is read back when a scene plays it. Without a
+    /// writable cache it synthesises and keeps every piece instead (<see cref="PrepareMusic"/>).
+    /// </summary>
+    public static Task FillCacheInBackground()
+    {
+        if (_cache is not { Files.Writable: true } cache)
+        {
+            PrepareMusic();
+            return Task.CompletedTask;
+        }
+        return Task.Run(() =>
+        {
+            foreach (var (name, synthesise) in MusicSynths)
+                if (!cache.Holds(name) && !Clips[name].IsReady) cache.Store(name, AudioClip.DefaultSampleRate, synthesise(AudioClip.DefaultSampleRate));
+        });
+    }
+
     private static void Effect(string name, Func<int, float[]> synthesise)
         => Clips.Add(name, AudioClip.FromSynth(name, () => synthesise(AudioClip.DefaultSampleRate)));
 
     private static void Music(string name, Func<int, float[]> synthesise)
-        => Clips.Add(name, AudioClip.FromSynthInBackground(name, () => synthesise(AudioClip.DefaultSampleRate)));
+    {
+        Clips.Add(name, AudioClip.FromSynthInBackground(name, () => Synthesise(name, synthesise)));
+        MusicSynths.Add((name, synthesise));
+    }
+
+    private static float[] Synthesise(string name, Func<int, float[]> synthesise)
+    {
+        const int rate = AudioClip.DefaultSampleRate;
+        return _cache is { } cache ? cache.GetOrSynthesise(name, rate, () => synthesise(rate)) : synthesise(rate);
+    }
 }

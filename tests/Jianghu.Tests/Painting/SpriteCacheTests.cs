@@ -30,7 +30,7 @@ public sealed class SpriteCacheTests : IDisposable
     {
         var cache = SpriteCache.WithVersion(_root, "build-a");
         var painted = cache.GetOrPaint(Path, Paint);
-        Damage(cache.FileOf(Path), damage);
+        Damage(cache.Files.FileOf(Path), damage);
 
         var again = cache.GetOrPaint(Path, Paint);
 
@@ -47,8 +47,8 @@ public sealed class SpriteCacheTests : IDisposable
         var newer = SpriteCache.WithVersion(_root, "build-b");
 
         Assert.Null(newer.TryLoad(Path));
-        Directory.CreateDirectory(newer.Folder);
-        File.Copy(older.FileOf(Path), newer.FileOf(Path));
+        Directory.CreateDirectory(newer.Files.Folder);
+        File.Copy(older.Files.FileOf(Path), newer.Files.FileOf(Path));
         Assert.Null(newer.TryLoad(Path));
 
         newer.GetOrPaint(Path, Paint);
@@ -60,7 +60,7 @@ public sealed class SpriteCacheTests : IDisposable
     {
         var cache = SpriteCache.WithVersion(_root, "build-a");
         cache.GetOrPaint(Path, Paint);
-        File.Copy(cache.FileOf(Path), cache.FileOf("test/cache/other"));
+        File.Copy(cache.Files.FileOf(Path), cache.Files.FileOf("test/cache/other"));
 
         Assert.Null(cache.TryLoad("test/cache/other"));
     }
@@ -90,9 +90,9 @@ public sealed class SpriteCacheTests : IDisposable
         var current = SpriteCache.WithVersion(_root, "build-b");
         current.GetOrPaint(Path, Paint);
 
-        current.RemoveOtherVersions();
+        current.Files.RemoveOtherVersions();
 
-        Assert.Equal([current.Folder], Directory.GetDirectories(_root));
+        Assert.Equal([current.Files.Folder], Directory.GetDirectories(_root));
         Assert.True(current.Holds(Path));
     }
 
@@ -102,7 +102,7 @@ public sealed class SpriteCacheTests : IDisposable
         var cache = SpriteCache.WithVersion(_root, "build-a");
         string[] paths = ["ui/Button", "ui/button", "ui_button", "ui~button"];
 
-        Assert.Equal(paths.Length, paths.Select(p => cache.FileOf(p).ToLowerInvariant()).Distinct().Count());
+        Assert.Equal(paths.Length, paths.Select(p => cache.Files.FileOf(p).ToLowerInvariant()).Distinct().Count());
     }
 
     [Fact]
@@ -111,8 +111,8 @@ public sealed class SpriteCacheTests : IDisposable
         var engine = typeof(SpriteCache).Assembly;
         var tests = typeof(SpriteCacheTests).Assembly;
 
-        Assert.Equal(SpriteCache.ForPainters(_root, engine).Version, SpriteCache.ForPainters(_root, engine).Version);
-        Assert.NotEqual(SpriteCache.ForPainters(_root, engine).Version, SpriteCache.ForPainters(_root, engine, tests).Version);
+        Assert.Equal(SpriteCache.ForPainters(_root, engine).Files.Version, SpriteCache.ForPainters(_root, engine).Files.Version);
+        Assert.NotEqual(SpriteCache.ForPainters(_root, engine).Files.Version, SpriteCache.ForPainters(_root, engine, tests).Files.Version);
     }
 
     private Sprite Paint()
