@@ -13,7 +13,8 @@ namespace Jianghu.Bench;
 /// drawn frame as the process prints it, and the operating system's accounting of the finished process
 /// (GNU time: CPU seconds, peak resident memory). Scenes: the title, the town with a save in free play,
 /// a battle; each with the sprite cache as a second start of the same build finds it ("warm"), and the
-/// title also as the first start after a new build ("cold": the cache emptied before every run).
+/// title also as the first start after a new build ("cold": the cache emptied before every run); and the
+/// empty window drawing one frame of pictures, for the GL driver's share of a first frame.
 /// Linux only, under a display (xvfb-run). <c>startup RUNS [GAME.dll]</c> measures another build of the game.
 /// </summary>
 internal static partial class StartupRun
@@ -21,12 +22,15 @@ internal static partial class StartupRun
     private const int DefaultRuns = 10;
     private const string Time = "/usr/bin/time";
 
-    private static readonly (string Name, string[] Args, bool Cold)[] Cases =
+    // Null arguments: not the game but the empty window drawing a picture, an atlas and a rectangle, for
+    // what the GL driver alone adds to a first frame that draws anything.
+    private static readonly (string Name, string[]? Args, bool Cold)[] Cases =
     [
         ("title", [], false),
         ("town (Place0)", ["--scene", "Place0"], false),
         ("battle (map:1)", ["--battle", "map:1"], false),
         ("title, cold cache", [], true),
+        ("empty window drawing", null, false),
     ];
 
     public static int Run(string[] args)
@@ -90,7 +94,7 @@ internal static partial class StartupRun
             for (var i = 0; i < 2; i++) Start(_game, GameArgs([], "--frames", "900"));
         }
 
-        public List<(Sample Game, Sample Empty)> Measure(string[] gameArgs, bool cold, int runs)
+        public List<(Sample Game, Sample Empty)> Measure(string[]? gameArgs, bool cold, int runs)
         {
             var pairs = new List<(Sample, Sample)>();
             Start(_empty, []);
@@ -98,8 +102,9 @@ internal static partial class StartupRun
             {
                 var empty = Start(_empty, []);
                 var cache = cold ? Path.Combine(root, $"cold-{Guid.NewGuid():N}") : _cache;
-                pairs.Add((Start(_game, GameArgs(gameArgs, "--frames", "1"), cache), empty));
-                if (cold) Directory.Delete(cache, recursive: true);
+                var measured = gameArgs is null ? Start(_empty, ["draw"]) : Start(_game, GameArgs(gameArgs, "--frames", "1"), cache);
+                pairs.Add((measured, empty));
+                if (cold && Directory.Exists(cache)) Directory.Delete(cache, recursive: true);
             }
             return pairs;
         }
