@@ -84,7 +84,7 @@ public static class DesktopGame
 
     private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, string cacheFolder, StartupClock clock)
     {
-        var font = Task.Run(() => PrepareFont(options.FontPath, opening));
+        var font = Task.Run(() => PrepareFont(options.FontPath, opening, FontAtlasCache.ForThisBuild(Path.Combine(cacheFolder, "glyphs"))));
         clock.OnWorker("font", font);
         // The main thread leaves the registries alone until it has waited for the content.
         var content = Task.Run(() =>
@@ -223,14 +223,15 @@ public static class DesktopGame
             Raylib.ToggleBorderlessWindowed();
     }
 
-    private static async Task<(FontAtlas Atlas, MipChain Pixels)> PrepareFont(string? explicitPath, Task<StoreOpenResult> opening)
+    private static async Task<(FontAtlas Atlas, MipChain Pixels)> PrepareFont(string? explicitPath, Task<StoreOpenResult> opening, FontAtlasCache baked)
     {
         var source = new FontLocator().Locate(explicitPath);
         var glyphs = new GlyphSet().Add(AssemblyStrings.Of(typeof(GameContent).Assembly));
-        var atlas = FontAtlas.Bake(source, glyphs.Codepoints);
+        var atlas = baked.GetOrBake(source, glyphs.Codepoints);
         // Save notices are rare but can name a folder in any script: only then is the atlas baked again.
-        var baked = glyphs.Count;
-        if (glyphs.Add((await opening).Notices).Count > baked) atlas = FontAtlas.Bake(source, glyphs.Codepoints);
+        var count = glyphs.Count;
+        if (glyphs.Add((await opening).Notices).Count > count) atlas = baked.GetOrBake(source, glyphs.Codepoints);
+        baked.Files.RemoveOtherVersions();
         Log.Write($"font {Path.GetFileName(source.Path)}: {glyphs.Count} glyphs baked into {atlas.Width}×{atlas.Height}");
         return (atlas, MipChain.Build(atlas.ToRgba(), atlas.Width, atlas.Height));
     }
