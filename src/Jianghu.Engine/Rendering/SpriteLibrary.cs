@@ -94,7 +94,11 @@ public static class SpriteLibrary
         {
             lock (_gate)
             {
-                if (_sprite is null && !cache.Holds(path)) cache.Store(path, painter());
+                if (_sprite is not null || cache.Holds(path)) return;
+                var painted = painter();
+                cache.Store(path, painted);
+                // A folder that turned out not to be writable keeps nothing: then memory does.
+                if (!cache.Writable) _sprite = painted;
             }
         }
     }

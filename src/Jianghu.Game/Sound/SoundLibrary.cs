@@ -74,7 +74,12 @@ public static class SoundLibrary
         return Task.Run(() =>
         {
             foreach (var (name, synthesise) in MusicSynths)
+            {
+                if (!cache.Files.Writable) break;
                 if (!cache.Holds(name) && !Clips[name].IsReady) cache.Store(name, AudioClip.DefaultSampleRate, synthesise(AudioClip.DefaultSampleRate));
+            }
+            // A folder that turned out not to be writable keeps nothing: then memory does.
+            if (!cache.Files.Writable) PrepareMusic();
         });
     }
 

@@ -57,6 +57,28 @@ public sealed class SpriteLibraryTests
     }
 
     [Fact]
+    public void With_a_cache_that_cannot_be_written_filling_it_keeps_what_it_painted()
+    {
+        var paintings = 0;
+        var paths = Enumerable.Range(0, 4).Select(i => $"test/unwritable/{i}").ToArray();
+        foreach (var path in paths) SpriteLibrary.Register(path, () => { Interlocked.Increment(ref paintings); return Blank(path); });
+        var blocker = Path.GetTempFileName();
+        try
+        {
+            SpriteLibrary.UseCache(SpriteCache.WithVersion(Path.Combine(blocker, "sprites"), "build-a"));
+            SpriteLibrary.FillCacheInBackground(paths, 2).Wait();
+            foreach (var path in paths) SpriteLibrary.Get(path);
+        }
+        finally
+        {
+            SpriteLibrary.UseCache(null);
+            File.Delete(blocker);
+        }
+
+        Assert.Equal(paths.Length, paintings);
+    }
+
+    [Fact]
     public void Pixels_let_go_after_an_upload_are_an_error_that_names_the_sprite()
     {
         var sprite = Blank("test/released");
