@@ -22,7 +22,7 @@ public sealed class BuildCache
     private const int HashBytes = 16;
     private const int LongestHeader = 4096;
     private readonly string _kind;
-    private volatile bool _writable = true;
+    private int _writeFailed;
 
     private BuildCache(string root, string version, string kind)
     {
@@ -52,7 +52,7 @@ public sealed class BuildCache
     public string Folder { get; }
 
     /// <summary>Whether files can still be written (false after the first write that failed).</summary>
-    public bool Writable => _writable;
+    public bool Writable => Volatile.Read(ref _writeFailed) == 0;
 
     /// <summary>Whether a file for the key is there (not whether it is sound: that is checked when it is read).</summary>
     public bool Holds(string key) => File.Exists(FileOf(key));
@@ -86,7 +86,7 @@ public sealed class BuildCache
     /// <summary>Writes the key's file (whole or not at all: it is written aside, then moved in place).</summary>
     public void Write(string key, byte[] description, ReadOnlySpan<byte> payload)
     {
-        if (!_writable) return;
+        if (!Writable) return;
         var target = FileOf(key);
         var aside = $"{target}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try
@@ -98,9 +98,9 @@ public sealed class BuildCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _writable = false;
             TryDelete(aside);
-            Log.Write($"{_kind} are not kept between starts: {e.Message}");
+            // Said once, however many workers were writing when the folder failed.
+            if (Interlocked.Exchange(ref _writeFailed, 1) == 0) Log.Write($"{_kind} cannot be kept between starts: {e.Message}");
         }
     }
 
