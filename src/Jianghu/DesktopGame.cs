@@ -73,13 +73,13 @@ public static class DesktopGame
     }
 
     // Painted sprites and synthesised music are read back by the next start of the same build.
-    private static BuildCache[] UseCaches(string folder)
+    private static (SpriteCache Sprites, BuildCache[] All) UseCaches(string folder)
     {
         var sprites = SpriteCache.ForPainters(Path.Combine(folder, "sprites"), typeof(GameContent).Assembly, typeof(SpriteLibrary).Assembly);
         var music = SynthCache.ForSynths(Path.Combine(folder, "music"), typeof(SoundLibrary).Assembly, typeof(SynthCache).Assembly);
         SpriteLibrary.UseCache(sprites);
         SoundLibrary.UseCache(music);
-        return [sprites.Files, music.Files];
+        return (sprites, [sprites.Files, music.Files]);
     }
 
     private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, string cacheFolder, StartupClock clock)
@@ -89,15 +89,17 @@ public static class DesktopGame
         // The main thread leaves the registries alone until it has waited for the content.
         var content = Task.Run(() =>
         {
-            var caches = UseCaches(cacheFolder);
+            var (sprites, caches) = UseCaches(cacheFolder);
             GameContent.Register();
-            return caches;
+            var first = new StartupSprites(sprites, StartupSprites.KindOf(options));
+            clock.OnWorker("first sprites", first.Prefetch(PaintingWorkers));
+            return (First: first, Caches: caches);
         });
         clock.OnWorker("content", content);
-        // Scenes read their sprites from the cache as they are built; what it lacks is painted meanwhile.
+        // Scenes read the rest of their sprites from the cache as they are built; what it lacks is painted meanwhile.
         clock.OnWorker("sprites", Task.Run(async () =>
         {
-            foreach (var cache in await content) cache.RemoveOtherVersions();
+            foreach (var cache in (await content).Caches) cache.RemoveOtherVersions();
             await SpriteLibrary.FillCacheInBackground(SpriteLibrary.Paths, PaintingWorkers);
         }));
 
@@ -107,7 +109,7 @@ public static class DesktopGame
         {
             using var audio = new RaylibAudioBackend();
             clock.Mark("audio");
-            content.GetAwaiter().GetResult();
+            var first = content.GetAwaiter().GetResult().First;
             var opened = opening.GetAwaiter().GetResult();
             clock.Mark("content and store");
             var (atlas, pixels) = AwaitFont(font);
@@ -119,7 +121,7 @@ public static class DesktopGame
             StartupNotices.Set(opened.Notices);
             runtime.Start(FirstScene(options), options.Seed);
             clock.Mark("scene");
-            return Loop(runtime, graphics, input, options, clock);
+            return Loop(runtime, graphics, input, options, () => AfterFirstFrame(clock, first));
         }
         finally
         {
@@ -159,7 +161,7 @@ public static class DesktopGame
         if (opening.IsCompletedSuccessfully) opening.Result.Store?.Dispose();
     }
 
-    private static int Loop(Runtime runtime, RaylibGraphics graphics, RaylibInput input, GameOptions options, StartupClock clock)
+    private static int Loop(Runtime runtime, RaylibGraphics graphics, RaylibInput input, GameOptions options, Action afterFirstFrame)
     {
         var frames = 0;
         var fps = 0;
@@ -179,17 +181,18 @@ public static class DesktopGame
             graphics.BeginFrame();
             runtime.Draw();
             graphics.EndFrame();
-            if (++frames == 1) AfterFirstFrame(clock);
+            if (++frames == 1) afterFirstFrame();
             ScriptedPress(options.Presses, frames);
             if (options.Frames is { } last && frames >= last) return FinishFrameRun(graphics, options);
         }
         return 0;
     }
 
-    // What no first frame needs waits for it: the music of scenes still to come.
-    private static void AfterFirstFrame(StartupClock clock)
+    // What no first frame needs waits for it: the music of scenes still to come, and noting what it drew.
+    private static void AfterFirstFrame(StartupClock clock, StartupSprites first)
     {
         clock.FirstFrameDrawn();
+        _ = first.Remember();
         _ = SoundLibrary.FillCacheInBackground();
     }
 

@@ -60,6 +60,24 @@ public sealed class SpriteCache
         Files.Write(path, bytes.ToArray(), sprite.Rgba);
     }
 
+    /// <summary>The paths a start of this kind asked for before its first frame, as the last such start left them (none at first).</summary>
+    public IReadOnlyList<string> FirstSpritesOf(string start)
+    {
+        if (Files.TryRead(FirstSpritesKey(start), LengthIn) is not var (_, text)) return [];
+        return Encoding.UTF8.GetString(text).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    /// <summary>Keeps the paths a start asked for before its first frame, for the next start of its kind.</summary>
+    public void RememberFirstSprites(string start, IEnumerable<string> paths)
+    {
+        var text = Encoding.UTF8.GetBytes(string.Join('\n', paths));
+        Files.Write(FirstSpritesKey(start), BitConverter.GetBytes((long)text.Length), text);
+    }
+
+    private static string FirstSpritesKey(string start) => $"first sprites of {start}";
+
+    private static long? LengthIn(byte[] description) => description.Length == 8 ? BitConverter.ToInt64(description) : null;
+
     private static long? PixelBytes(byte[] description)
         => Describe(description) is var (width, height, _) ? (long)width * height * 4 : null;
 

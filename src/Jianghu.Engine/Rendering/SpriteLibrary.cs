@@ -12,6 +12,7 @@ public static class SpriteLibrary
     private static readonly Dictionary<string, Entry> Sprites = new();
     private static readonly List<string> RegistrationOrder = new();
     private static readonly object Gate = new();
+    private static readonly ConcurrentQueue<string> MadeInOrder = new();
     private static SpriteCache? _cache;
 
     /// <summary>Registers (or replaces, keeping its place in <see cref="Paths"/>) the painter of a path.</summary>
@@ -39,12 +40,15 @@ public static class SpriteLibrary
         get { lock (Gate) return RegistrationOrder.ToArray(); }
     }
 
+    /// <summary>The paths of the sprites made so far (read back or painted because they were asked for), in that order.</summary>
+    public static IReadOnlyList<string> Made => MadeInOrder.ToArray();
+
     /// <summary>The sprite of a path; an unknown path is a developer's error and names the path.</summary>
     public static Sprite Get(string path) => EntryOf(path).Sprite(_cache);
 
     /// <summary>
-    /// Paints the given sprites on at most <paramref name="workers"/> worker threads (null: as many as the
-    /// thread pool gives) and keeps them. Each worker takes the next path in the given order, so the
+    /// Makes (reads back or paints) the given sprites on at most <paramref name="workers"/> worker threads
+    /// (null: as many as the thread pool gives) and keeps them. Each worker takes the next path in the given order, so the
     /// sprites listed first are ready first. A <see cref="Get"/> that arrives first simply waits for (or
     /// does) that one painting.
     /// </summary>
@@ -87,7 +91,13 @@ public static class SpriteLibrary
 
         public Sprite Sprite(SpriteCache? cache)
         {
-            lock (_gate) return _sprite ??= cache is null ? painter() : cache.GetOrPaint(path, painter);
+            lock (_gate)
+            {
+                if (_sprite is not null) return _sprite;
+                _sprite = cache is null ? painter() : cache.GetOrPaint(path, painter);
+                MadeInOrder.Enqueue(path);
+                return _sprite;
+            }
         }
 
         public void EnsureKept(SpriteCache cache)

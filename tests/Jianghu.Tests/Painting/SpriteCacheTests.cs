@@ -115,6 +115,21 @@ public sealed class SpriteCacheTests : IDisposable
         Assert.NotEqual(SpriteCache.ForPainters(_root, engine).Files.Version, SpriteCache.ForPainters(_root, engine, tests).Files.Version);
     }
 
+    [Fact]
+    public void The_sprites_a_start_asked_for_first_are_remembered_for_the_next_start_of_its_kind()
+    {
+        var cache = SpriteCache.WithVersion(_root, "build-a");
+        Assert.Empty(cache.FirstSpritesOf("title"));
+
+        cache.RememberFirstSprites("title", ["title/bg", "ui/button"]);
+        cache.RememberFirstSprites("battle", ["battle/arena"]);
+
+        var next = SpriteCache.WithVersion(_root, "build-a");
+        Assert.Equal(["title/bg", "ui/button"], next.FirstSpritesOf("title"));
+        Assert.Equal(["battle/arena"], next.FirstSpritesOf("battle"));
+        Assert.Empty(SpriteCache.WithVersion(_root, "build-b").FirstSpritesOf("title"));
+    }
+
     private Sprite Paint()
     {
         _paintings++;

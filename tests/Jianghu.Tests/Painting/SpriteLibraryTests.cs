@@ -79,6 +79,17 @@ public sealed class SpriteLibraryTests
     }
 
     [Fact]
+    public void Sprites_are_listed_as_made_once_each_in_the_order_they_were_first_asked_for()
+    {
+        string[] paths = ["test/made/b", "test/made/a", "test/made/c"];
+        foreach (var path in paths) SpriteLibrary.Register(path, () => Blank(path));
+
+        foreach (var path in new[] { "test/made/b", "test/made/a", "test/made/b", "test/made/c", "test/made/a" }) SpriteLibrary.Get(path);
+
+        Assert.Equal(paths, SpriteLibrary.Made.Where(p => p.StartsWith("test/made/")));
+    }
+
+    [Fact]
     public void Pixels_let_go_after_an_upload_are_an_error_that_names_the_sprite()
     {
         var sprite = Blank("test/released");
