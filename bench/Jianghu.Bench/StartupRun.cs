@@ -131,10 +131,9 @@ internal static partial class StartupRun
             var stderr = process.StandardError.ReadToEndAsync();
             var printed = process.StandardOutput.ReadToEnd();
             process.WaitForExit();
-            _ = stderr.Result;
             var match = FirstFrame().Match(printed);
             if (process.ExitCode != 0 || !match.Success)
-                throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', args)} exited with {process.ExitCode}:\n{printed}");
+                throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', args)} exited with {process.ExitCode}:\n{printed}{stderr.Result}");
             var t = File.ReadAllLines(timeFile).Last().Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
             return new Sample(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), t[0], t[1] + t[2], t[3] / 1024);
         }

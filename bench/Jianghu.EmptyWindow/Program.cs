@@ -9,6 +9,11 @@ using Raylib_cs;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(1280, 720, "empty");
+if (!Raylib.IsWindowReady())
+{
+    Console.Error.WriteLine("no window: run under a display (xvfb-run)");
+    return 1;
+}
 if (args.FirstOrDefault() == "draw") DrawLikeAGame();
 else
 {
@@ -18,6 +23,7 @@ else
 }
 Console.WriteLine($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
 Raylib.CloseWindow();
+return 0;
 
 static void DrawLikeAGame()
 {
