@@ -40,6 +40,9 @@ public sealed class AudioClip
     /// <summary>True once the samples exist (always true for clips made on demand once touched).</summary>
     public bool IsReady => _samples.IsValueCreated;
 
+    /// <summary>True once the samples exist or their background synthesis has begun.</summary>
+    public bool IsStarted => IsReady || Volatile.Read(ref _background) is not null;
+
     /// <summary>True while a background synthesis is still running, so reading <see cref="Samples"/> would block.</summary>
     public bool IsPending => _inBackground && !IsReady;
 

@@ -76,7 +76,8 @@ public static class SoundLibrary
             foreach (var (name, synthesise) in MusicSynths)
             {
                 if (!cache.Files.Writable) break;
-                if (!cache.Holds(name) && !Clips[name].IsReady) cache.Store(name, AudioClip.DefaultSampleRate, synthesise(AudioClip.DefaultSampleRate));
+                // A piece a scene already plays is on its way into the cache.
+                if (!cache.Holds(name) && !Clips[name].IsStarted) cache.Store(name, AudioClip.DefaultSampleRate, synthesise(AudioClip.DefaultSampleRate));
             }
             // A folder that turned out not to be writable keeps nothing: then memory does.
             if (!cache.Files.Writable) PrepareMusic();
