@@ -1,6 +1,6 @@
 using Jianghu.Bench;
 
-// Besides the BenchmarkDotNet benchmarks (any other arguments): three battle measures that need
+// Besides the BenchmarkDotNet benchmarks (any other arguments): the battle measures that need
 // their own loop, described in docs/performance.md.
 
 switch (args.FirstOrDefault())
@@ -10,6 +10,12 @@ switch (args.FirstOrDefault())
         break;
     case "battle-gc":
         BattleGarbageReport.Run();
+        break;
+    case "battle-curve":
+        BattleCurveReport.Run(args);
+        break;
+    case "battle-speed":
+        BattleSpeedReport.Run();
         break;
     case "window-battle":
         return BattleWindowRun.Run(args);
