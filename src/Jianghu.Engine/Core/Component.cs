@@ -19,6 +19,9 @@ public abstract class Component
     public bool Enabled { get; set; } = true;
 
     internal bool Awoken { get; set; }
+
+    /// <summary>The callbacks this component's type overrides.</summary>
+    internal CallbackKind Callbacks { get; set; }
     internal bool Started { get; set; }
 
     /// <summary>True once the component's object has been destroyed.</summary>

@@ -80,7 +80,7 @@ public sealed class Runtime : IDisposable
         if (scene is null) return;
         scene.WakePending();
         scene.RunStarts();
-        _ui.Collect(scene);
+        _ui.Collect(scene, withWorld: false);
         _ui.Route(InputState);
         scene.FlushDestroyed();
 

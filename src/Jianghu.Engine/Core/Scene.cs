@@ -116,7 +116,7 @@ public sealed class Scene : IDisposable
     private void Wake(Component c)
     {
         c.Awoken = true;
-        var kind = CallbackTable.Of(c.GetType());
+        var kind = c.Callbacks;
         if ((kind & CallbackKind.FixedUpdate) != 0) _fixedUpdaters.Add(c);
         if ((kind & CallbackKind.Update) != 0) _updaters.Add(c);
         if ((kind & CallbackKind.LateUpdate) != 0) _lateUpdaters.Add(c);
@@ -270,7 +270,7 @@ public sealed class Scene : IDisposable
         foreach (var c in obj.ComponentList)
         {
             if (!c.Awoken) { _pendingAwake.Add(c); continue; }
-            var kind = CallbackTable.Of(c.GetType());
+            var kind = c.Callbacks;
             if ((kind & CallbackKind.FixedUpdate) != 0) _fixedUpdaters.Add(c);
             if ((kind & CallbackKind.Update) != 0) _updaters.Add(c);
             if ((kind & CallbackKind.LateUpdate) != 0) _lateUpdaters.Add(c);

@@ -43,6 +43,9 @@ public abstract class Collider2D : Component
     private bool _shapeDirty = true;
     private Vector2 _syncedPosition;
     private float _syncedRotation;
+    private long _syncedStamp = -1;
+    private bool _syncedEnabled;
+    private Rigidbody2D? _syncedRigidbody;
 
     /// <summary>A trigger reports overlaps and lets everything pass through.</summary>
     public bool IsTrigger { get; set; }
@@ -69,6 +72,9 @@ public abstract class Collider2D : Component
     public Rigidbody2D? AttachedRigidbody { get; private set; }
 
     internal int Id { get; } = Interlocked.Increment(ref _lastId);
+
+    /// <summary>Set once the world has taken this collider out for good.</summary>
+    internal bool RemovedFromWorld { get; set; }
 
     private AetherBodyType OwnBodyType => _isStatic ? AetherBodyType.Static : AetherBodyType.Kinematic;
 
@@ -142,16 +148,31 @@ public abstract class Collider2D : Component
 
     protected sealed override void OnDestroy() => _world?.Unregister(this);
 
-    /// <summary>Brings the fixtures in line with the object before a step: shown, body, placement, layer.</summary>
+    /// <summary>
+    /// Brings the fixtures in line with the object before a step: shown, body, placement, layer.
+    /// Nothing is looked at again while nothing on the object's chain of ancestors changed (see
+    /// <see cref="GameObject.Stamp"/>) and the body the fixtures were put on is still theirs.
+    /// </summary>
     internal void Sync(World world, bool layersChanged)
     {
+        var stamp = GameObject.ChainStamp;
+        if (stamp == _syncedStamp && Enabled == _syncedEnabled && !_shapeDirty && !layersChanged
+            && (_syncedRigidbody is null || _syncedRigidbody.Body == _fixtureBody)) return;
+        _syncedStamp = stamp;
+        _syncedEnabled = Enabled;
+        _syncedRigidbody = null;
         if (!IsActiveAndEnabled)
         {
             Hide();
             return;
         }
         var rigidbody = FindRigidbody();
-        if (rigidbody is { Body: null }) return;
+        if (rigidbody is { Body: null })
+        {
+            // The body is made before the next step: look again then.
+            _syncedStamp = -1;
+            return;
+        }
 
         Body body;
         GameObject owner;
@@ -170,6 +191,7 @@ public abstract class Collider2D : Component
         var placement = PlacementIn(owner);
         if (_shapeDirty || body != _fixtureBody || PlacedShapeChanged(placement)) Rebuild(body, rigidbody, placement);
         else if (layersChanged || _appliedLayer != GameObject.Layer) ApplyLayer();
+        _syncedRigidbody = rigidbody;
     }
 
     /// <summary>
@@ -191,6 +213,7 @@ public abstract class Collider2D : Component
     /// <summary>Lets go of fixtures whose body the world has already removed.</summary>
     internal void ForgetBody(Body body)
     {
+        _syncedStamp = -1;
         if (_fixtureBody != body) return;
         _fixtures.Clear();
         _fixtureBody = null;

@@ -107,6 +107,9 @@ public sealed class Rigidbody2D : Component
     internal Vector2 SyncedPosition { get; set; }
     internal float SyncedRotation { get; set; }
 
+    /// <summary>Set once the world has taken the body out for good.</summary>
+    internal bool RemovedFromWorld { get; set; }
+
     /// <summary>True from the body's creation until its first fixtures are made and it is switched on.</summary>
     internal bool AwaitsFixtures { get; set; }
 
