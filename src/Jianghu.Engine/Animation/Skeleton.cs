@@ -17,12 +17,13 @@ public sealed class Skeleton : Renderer
     private const float RadiansToDegrees = 180f / MathF.PI;
     private static readonly Matrix3x2 MirrorX = Matrix3x2.CreateScale(-1f, 1f);
 
-    private readonly List<Action<string>> _completeHandlers = new();
-    private Action<string>[] _raiseBuffer = [];
+    [KeptOnReuse] private readonly List<Action<string>> _completeHandlers = new();
+    [KeptOnReuse] private Action<string>[] _builtHandlers = [];
+    [KeptOnReuse] private Action<string>[] _raiseBuffer = [];
     private bool _raising;
     private SkeletonData? _data;
     private SkeletonClip? _clip;
-    private Matrix3x2[] _world = [];
+    [KeptOnReuse] private Matrix3x2[] _world = [];
     private double _time;
     private int _playsLeft;
     private bool _endless;
@@ -108,6 +109,16 @@ public sealed class Skeleton : Renderer
     }
 
     protected override void Awake() => AnimationClock.Current?.Register(this);
+
+    internal override void OnRecord() => _builtHandlers = _completeHandlers.ToArray();
+
+    internal override void OnReuse()
+    {
+        _completeHandlers.Clear();
+        _completeHandlers.AddRange(_builtHandlers);
+        var parts = _data?.Parts.Count ?? 0;
+        if (_world.Length != parts) _world = new Matrix3x2[parts];
+    }
 
     /// <summary>Moves the clip on; handlers may play another clip or destroy the object.</summary>
     internal void Advance(float scaledSeconds)

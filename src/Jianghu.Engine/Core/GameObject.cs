@@ -67,6 +67,30 @@ public sealed class GameObject
 
     internal void Touch() => Stamp = ++_lastStamp;
 
+    /// <summary>On the root of a piece made from a reusable template: its record.</summary>
+    internal ReusablePiece? Piece { get; set; }
+
+    /// <summary>Counts the object's lives: a reused object starts a new one, and what held on to the old life lets go.</summary>
+    internal int Life { get; private set; }
+
+    /// <summary>Brings a destroyed object of a reusable piece back as it was built, in a new life.</summary>
+    internal void RestoreForReuse(Scene scene, string name, string tag, int layer, bool active, GameObject? parent, GameObject[] children)
+    {
+        Life++;
+        Scene = scene;
+        Name = name;
+        Tag = tag;
+        Layer = layer;
+        _activeSelf = active;
+        IsDestroyed = false;
+        IsDestroyPending = false;
+        SurvivesSceneLoad = false;
+        Parent = parent;
+        _children.Clear();
+        _children.AddRange(children);
+        Touch();
+    }
+
     public Transform Transform { get; }
 
     /// <summary>The scene that holds this object.</summary>

@@ -95,6 +95,15 @@ public sealed class Transform
         return Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), placement);
     }
 
+    /// <summary>Puts back the local placement a reused piece was built with.</summary>
+    internal void RestoreForReuse(Vector3 position, float rotation, Vector3 scale)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        _localScale = scale;
+        GameObject.Touch();
+    }
+
     /// <summary>World rotation in degrees (the sum of the chain's local rotations).</summary>
     public float Rotation
     {

@@ -31,21 +31,24 @@ public abstract class Collider2D : Component
 
     private static int _lastId;
 
-    private readonly List<Fixture> _fixtures = new();
-    private readonly List<Shape> _shapes = new();
+    // The world's bookkeeping is kept when the piece is reused (a reused piece keeps its fixtures);
+    // the shape and the flags the game sets go back to how they were built.
+    [KeptOnReuse] private readonly List<Fixture> _fixtures = new();
+    [KeptOnReuse] private readonly List<Shape> _shapes = new();
     private bool _isStatic;
     private Vector2 _offset;
-    private PhysicsWorld? _world;
-    private Body? _ownBody;
-    private Body? _fixtureBody;
-    private Matrix3x2 _placement;
-    private int _appliedLayer = -1;
-    private bool _shapeDirty = true;
-    private Vector2 _syncedPosition;
-    private float _syncedRotation;
-    private long _syncedStamp = -1;
-    private bool _syncedEnabled;
-    private Rigidbody2D? _syncedRigidbody;
+    [KeptOnReuse] private PhysicsWorld? _world;
+    [KeptOnReuse] private Body? _ownBody;
+    [KeptOnReuse] private Body? _fixtureBody;
+    [KeptOnReuse] private Matrix3x2 _placement;
+    [KeptOnReuse] private int _appliedLayer = -1;
+    [KeptOnReuse] private bool _shapeDirty = true;
+    [KeptOnReuse] private bool _shapeChangedSinceAwake;
+    [KeptOnReuse] private Vector2 _syncedPosition;
+    [KeptOnReuse] private float _syncedRotation;
+    [KeptOnReuse] private long _syncedStamp = -1;
+    [KeptOnReuse] private bool _syncedEnabled;
+    [KeptOnReuse] private Rigidbody2D? _syncedRigidbody;
 
     /// <summary>A trigger reports overlaps and lets everything pass through.</summary>
     public bool IsTrigger { get; set; }
@@ -69,12 +72,17 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>The rigidbody whose body holds this collider now, or null.</summary>
+    [field: KeptOnReuse]
     public Rigidbody2D? AttachedRigidbody { get; private set; }
 
+    [field: KeptOnReuse]
     internal int Id { get; } = Interlocked.Increment(ref _lastId);
 
-    /// <summary>Set once the world has taken this collider out for good.</summary>
+    /// <summary>Set once the world has taken this collider out (or, for a reused piece, put it aside).</summary>
+    [field: KeptOnReuse]
     internal bool RemovedFromWorld { get; set; }
+
+    internal override bool ReleasedOnDestroy => false;
 
     private AetherBodyType OwnBodyType => _isStatic ? AetherBodyType.Static : AetherBodyType.Kinematic;
 
@@ -89,6 +97,7 @@ public abstract class Collider2D : Component
     {
         field = value;
         _shapeDirty = true;
+        if (Awoken) _shapeChangedSinceAwake = true;
     }
 
     private protected static void AddPolygon(Vertices vertices, List<Shape> shapes)
@@ -202,6 +211,22 @@ public abstract class Collider2D : Component
     /// </summary>
     private bool PlacedShapeChanged(Matrix3x2 placement) =>
         placement != _placement && !PlacesSameShape(_placement, placement);
+
+    /// <summary>The piece is kept for reuse: its own body is switched off; fixtures on a rigidbody's go off with that body.</summary>
+    internal void Retire()
+    {
+        if (_ownBody is not null) _ownBody.Enabled = false;
+        ReuseReleased = true;
+    }
+
+    /// <summary>Reused, the shape is back as built: fixtures made after a change in its life are made again.</summary>
+    internal override void OnReuse()
+    {
+        if (_shapeChangedSinceAwake) _shapeDirty = true;
+        _shapeChangedSinceAwake = false;
+        _syncedStamp = -1;
+        if (_ownBody is not null) _ownBody.BodyType = OwnBodyType;
+    }
 
     /// <summary>Takes this collider out of the world for good.</summary>
     internal void Remove()

@@ -82,13 +82,18 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var rigidbody in _addedRigidbodies)
         {
             if (rigidbody.IsDestroyed) continue;
+            rigidbody.RemovedFromWorld = false;
             rigidbody.CreateBody(Aether);
             _rigidbodies.Add(rigidbody);
             _newRigidbodies.Add(rigidbody);
         }
         _addedRigidbodies.Clear();
         foreach (var collider in _addedColliders)
-            if (!collider.IsDestroyed) _colliders.Add(collider);
+        {
+            if (collider.IsDestroyed) continue;
+            collider.RemovedFromWorld = false;
+            _colliders.Add(collider);
+        }
         _addedColliders.Clear();
     }
 
@@ -117,7 +122,8 @@ public sealed class PhysicsWorld : IDisposable
         if (_removedColliders.Count == 0 && _removedRigidbodies.Count == 0) return;
         foreach (var collider in _removedColliders)
         {
-            collider.Remove();
+            if (collider.ReuseRetiring) collider.Retire();
+            else collider.Remove();
             collider.RemovedFromWorld = true;
         }
         _removedColliders.Clear();
@@ -133,6 +139,11 @@ public sealed class PhysicsWorld : IDisposable
     private void RemoveBody(Rigidbody2D rigidbody)
     {
         rigidbody.RemovedFromWorld = true;
+        if (rigidbody.ReuseRetiring)
+        {
+            rigidbody.Retire();
+            return;
+        }
         if (rigidbody.Body is not { } body) return;
         // Only colliders with fixtures on the body hold it.
         foreach (var fixture in body.FixtureList)
