@@ -7,7 +7,9 @@ namespace Jianghu.Bench;
 /// <c>battle-speed</c>: how much faster than real time the heavy battle runs headless, the way the
 /// tests drive it: frames of 1/60 s through the engine's loop (a fixed step in five frames of six),
 /// with the ring burst once a second. Measured without drawing (as <c>RunFrames</c> does until its
-/// last frame) and with every frame drawn to the headless backend.
+/// last frame) and with every frame drawn to the headless backend. The floor below both: the bare
+/// Aether world (<see cref="BareBattleWorld"/>) stepping the same bodies for the same play, its
+/// steps alone timed, which no engine around Aether can beat.
 /// </summary>
 internal static class BattleSpeedReport
 {
@@ -31,9 +33,30 @@ internal static class BattleSpeedReport
             Play(load, frames, draw);
             clock.Stop();
             var play = frames * Frame;
-            Console.WriteLine($"| {(draw ? "each drawn (headless backend)" : "not drawn")} | {play:N0} s | {clock.Elapsed.TotalSeconds:N2} s " +
-                              $"| {play / clock.Elapsed.TotalSeconds:N0} | {clock.Elapsed.TotalMilliseconds / play:N2} ms |");
+            Row(draw ? "each drawn (headless backend)" : "not drawn", play, clock.Elapsed);
         }
+        BareAetherFloor();
+    }
+
+    private static void Row(string label, double play, TimeSpan wall) =>
+        Console.WriteLine($"| {label} | {play:N0} s | {wall.TotalSeconds:N2} s | {play / wall.TotalSeconds:N0} | {wall.TotalMilliseconds / play:N2} ms |");
+
+    private static void BareAetherFloor()
+    {
+        using var load = new BattleLoad();
+        load.Steps(WarmUpFrames);
+        var bare = new BareBattleWorld(load.Scene.Physics, sensors: false);
+        var steps = Minutes * 60 * 50;
+        var stepping = TimeSpan.Zero;
+        for (var i = 0; i < steps; i++)
+        {
+            load.Step();
+            bare.Follow();
+            var start = Stopwatch.GetTimestamp();
+            bare.Step();
+            stepping += Stopwatch.GetElapsedTime(start);
+        }
+        Row("bare Aether world, its steps alone", steps * Time.FixedStep, stepping);
     }
 
     private static void Play(BattleLoad load, int frames, bool draw)

@@ -9,7 +9,7 @@ switch (args.FirstOrDefault())
         BattleAllocationReport.Run();
         break;
     case "battle-gc":
-        BattleGarbageReport.Run();
+        BattleGarbageReport.Run(args);
         break;
     case "battle-curve":
         BattleCurveReport.Run(args);

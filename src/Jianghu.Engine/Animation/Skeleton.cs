@@ -149,16 +149,23 @@ public sealed class Skeleton : Renderer
         var data = _data;
         if (data is null || Color.A == 0) return;
         ComputeWorld(data);
-        foreach (var part in data.DrawOrder)
+        // Index loops: a foreach over the read-only lists would allocate an enumerator every frame.
+        var order = data.DrawOrder;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var part = order[i];
             if (part.Sprite is { } sprite) DrawPart(context, sprite, part.Pivot, _world[part.Index]);
+        }
     }
 
     private void ComputeWorld(SkeletonData data)
     {
         var rig = FlipX ? MirrorX * Transform.WorldMatrix : Transform.WorldMatrix;
         var time = (float)_time;
-        foreach (var part in data.Parts)
+        var parts = data.Parts;
+        for (var i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             var local = (_clip?.Pose(part, time) ?? part.Rest).Matrix;
             _world[part.Index] = local * (part.ParentIndex < 0 ? rig : _world[part.ParentIndex]);
         }
