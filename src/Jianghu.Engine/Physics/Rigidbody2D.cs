@@ -146,6 +146,8 @@ public sealed class Rigidbody2D : Component
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         var at = new Vector2(position.X, position.Y).ToAether();
+        // A piece carried into another scene since its body was put aside gets a body of the new world.
+        if (_retiredBody?.World != world) _retiredBody = null;
         var body = _retiredBody ?? world.CreateBody(at, AetherConvert.ToRadians(rotation), ToAether(_bodyType));
         body.Enabled = false;
         if (_retiredBody is not null)
