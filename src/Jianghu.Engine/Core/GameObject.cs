@@ -67,6 +67,9 @@ public sealed class GameObject
 
     internal void Touch() => Stamp = ++_lastStamp;
 
+    /// <summary>Every callback some component of this object overrides (components are never taken off).</summary>
+    internal CallbackKind ComponentCallbacks { get; private set; }
+
     /// <summary>On the root of a piece made from a reusable template: its record.</summary>
     internal ReusablePiece? Piece { get; set; }
 
@@ -139,6 +142,7 @@ public sealed class GameObject
         if (component.GameObject is not null) throw new InvalidOperationException($"{component.GetType().Name} is already attached.");
         component.GameObject = this;
         component.Callbacks = CallbackTable.Of(component.GetType());
+        ComponentCallbacks |= component.Callbacks;
         _components.Add(component);
         Touch();
         Scene.Register(component);

@@ -67,8 +67,8 @@ internal sealed class ContactTracker
     /// <summary>Calls every live component of <paramref name="target"/>; a destroyed or hidden object gets nothing.</summary>
     private static void Raise(GameObject target, GameObject other, Kind kind)
     {
-        if (!target.ActiveInHierarchy) return;
         var callback = CallbackOf(kind);
+        if ((target.ComponentCallbacks & callback) == 0 || !target.ActiveInHierarchy) return;
         var components = target.ComponentList;
         var count = components.Count;
         for (var i = 0; i < count; i++)
