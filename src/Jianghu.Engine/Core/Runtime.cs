@@ -96,6 +96,24 @@ public sealed class Runtime : IDisposable
         return target?.GetComponent<Button>()?.Click() == true;
     }
 
+    /// <summary>Whether the window has the player's attention (focused and not minimised).</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>
+    /// Tells the runtime the window gained or lost the player's attention. On a loss, held keys,
+    /// buttons and the stick are forgotten and the game hears <see cref="Application.FocusLost"/>
+    /// (a battle pauses itself); frames may go on (the window still draws), with nothing held.
+    /// </summary>
+    public void SetFocused(bool focused)
+    {
+        if (focused == Focused) return;
+        Focused = focused;
+        if (focused) return;
+        InputState.Forget();
+        Log.Write("window lost focus");
+        Application.RaiseFocusLost();
+    }
+
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void RunFrame(float realSeconds)
     {
@@ -104,7 +122,8 @@ public sealed class Runtime : IDisposable
         Time.FrameCount++;
 
         InputState.BeginFrame();
-        _inputSource.Poll(InputState);
+        // Without the player's attention the devices are not read: nothing is held until it comes back.
+        if (Focused) _inputSource.Poll(InputState);
         while (_mainThreadQueue.TryDequeue(out var work)) work();
         Observer?.InputRead(InputState, realSeconds);
 

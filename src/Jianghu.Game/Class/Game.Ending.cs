@@ -4,6 +4,7 @@ using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class.New;
+using Jianghu.Game.Profile;
 using Jianghu.Game.Scenes;
 using Jianghu.Game.Sound;
 using Jianghu.Game.Templates;
@@ -70,7 +71,7 @@ public sealed partial class Game
     /// <summary>One hit on the hero: the flash restarts, and the stage may let it cost health.</summary>
     public void roleBeHit(int atk_value)
     {
-        img_be_hit.SetActive(true);
+        showHitFlash();
         role_be_hit_time = 0f;
         tally.Hurt();
         if (Logo.all_role_can_be_hit == 1) roleAddHp(-atk_value);
@@ -238,6 +239,15 @@ public sealed partial class Game
         var figures = tally.Figures(game_kill_num);
         var block = panel.Find(FiguresChild)!;
         for (var i = 0; i < FigureChildren.Length; i++) block.Find(FigureChildren[i])!.GetComponent<Text>()!.Value = figures[i];
+    }
+
+    // The red flash of a hit, as strong as the player's flash setting lets it be (not at all when off).
+    private void showHitFlash()
+    {
+        var alpha = PlayerSettings.FlashAlpha;
+        if (alpha <= 0f) return;
+        img_be_hit.GetComponent<Image>()!.Alpha = alpha;
+        img_be_hit.SetActive(true);
     }
 
     private void showReward() => ui_end.Find(RewardTextChild)!.GetComponent<Text>()!.Value = temp_get_exp.ToString();

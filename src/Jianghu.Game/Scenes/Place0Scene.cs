@@ -41,7 +41,7 @@ public static partial class Place0Scene
             gk_place = areas,
             joysk = joysk,
             sp_role = hero,
-            as_bg = controller.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.HubMusic), Loop = true, Volume = SoundLevels.Music(MusicVolume) }),
+            as_bg = controller.AddComponent(SoundLevels.Music(new AudioSource { Clip = SoundLibrary.Get(SoundNames.HubMusic), Loop = true }, MusicVolume)),
         });
         BuildInterface(canvas, place);
         Place0UpgradePanels.Build(canvas, place);
