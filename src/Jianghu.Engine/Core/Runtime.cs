@@ -117,6 +117,8 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void RunFrame(float realSeconds)
     {
+        // Without the player's attention no time passes: the frame still routes, wakes and draws.
+        if (!Focused) realSeconds = 0f;
         Time.UnscaledDeltaTime = realSeconds;
         Time.UnscaledNow += realSeconds;
         Time.FrameCount++;

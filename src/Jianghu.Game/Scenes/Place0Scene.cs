@@ -47,6 +47,7 @@ public static partial class Place0Scene
         Place0UpgradePanels.Build(canvas, place);
         BuildPanels(canvas, place);
         place.other_layer = UiParts.Child(canvas, "other_layer", Vector2.Zero);
+        controller.AddComponent(new EscapeMenu { canvas = place.other_layer, music = place.as_bg });
         AdsBridge();
     }
 

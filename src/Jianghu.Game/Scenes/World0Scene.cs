@@ -42,6 +42,7 @@ public static partial class World0Scene
             game_cg = opening, img_map = card, sp_hand = hand, img_cg = imgCg, ui_talk = talk, img_efx = efx, as_bg = music,
         });
         tap.Bind(world.btnPress);
+        controller.AddComponent(new EscapeMenu { canvas = canvas, music = music });
     }
 
     private static GameObject OpeningPicture(GameObject canvas)

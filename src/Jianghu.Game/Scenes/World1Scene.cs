@@ -73,6 +73,7 @@ public static class World1Scene
             game_cg = opening, img_map = card, sp_hand = hand, ui_talk = talk, sp_lfr = mother, player = boy, sp_house = house, as_bg = music,
         });
         tap.Bind(world.btnPress);
+        controller.AddComponent(new EscapeMenu { canvas = canvas, music = music });
     }
 
     private static (Image House, Skeleton Mother, Skeleton Boy) Valley(GameObject card)

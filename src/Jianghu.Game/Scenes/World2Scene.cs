@@ -59,5 +59,6 @@ public static partial class World2Scene
         });
         tapTarget.Bind(controller.btnPress);
         closeButton.Bind(controller.btnTS_close);
+        controllerObject.AddComponent(new EscapeMenu { canvas = canvas, music = music });
     }
 }
