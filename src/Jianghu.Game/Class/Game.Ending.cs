@@ -43,7 +43,7 @@ public sealed partial class Game
     private const int SettingsButton = 2;
 
     /// <summary>Asked when the window is closed during a battle.</summary>
-    public const string CloseQuestion = "退出游戏？本场修为将不会保存。";
+    public const string CloseQuestion = "退出游戏？\n本场修为将不会保存。";
 
     private readonly Image?[] _hpCells = new Image?[HpCells];
     private ConfirmLayer? _closeQuestion;

@@ -23,7 +23,7 @@ public sealed class PauseLayer : Component
     public const string QuitChild = "btn_quit";
 
     /// <summary>The question asked before a battle is given up.</summary>
-    public const string GiveUpQuestion = "放弃本场？已得修为照常带走，返回标题。";
+    public const string GiveUpQuestion = "放弃本场？\n已得修为照常带走，返回标题。";
 
     /// <summary>The music the settings' sound switch starts and stops.</summary>
     public AudioSource? music;

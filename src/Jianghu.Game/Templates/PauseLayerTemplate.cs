@@ -44,7 +44,7 @@ public static class PauseLayerTemplate
         var height = TitleSize.Y + rows * ButtonSpacing + 150f;
         UiParts.Picture(root, "panel", UiSprites.Panel, Vector2.Zero, new Vector2(560f, height));
         var top = height / 2f - 70f;
-        UiParts.Label(root, "txt_title", "暂停", new Vector2(0f, top - 10f), TitleSize, TitleFontSize, UiColors.Ink);
+        UiParts.Label(root, "txt_title", "暂停", new Vector2(0f, top - 18f), TitleSize, TitleFontSize, UiColors.Ink);
         var y = top - 90f;
         UiParts.TextButton(root, PauseLayer.ResumeChild, "继续", new Vector2(0f, y), ButtonSize, ButtonFontSize, SoundNames.Confirm)
             .Bind(pause.btnResume)

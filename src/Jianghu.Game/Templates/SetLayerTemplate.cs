@@ -18,11 +18,11 @@ public static class SetLayerTemplate
     private const float TitleFontSize = 44f;
     private const float RowFontSize = 30f;
     private const float ValueFontSize = 28f;
-    private const float RowSpacing = 58f;
-    private const float FirstRowY = 178f;
+    private const float RowSpacing = 56f;
+    private const float FirstRowY = 190f;
 
     private static readonly Vector2 PanelSize = new(900f, 660f);
-    private static readonly Vector2 TitlePosition = new(0f, 250f);
+    private static readonly Vector2 TitlePosition = new(0f, 258f);
     private static readonly Vector2 TitleSize = new(400f, 64f);
     private static readonly Vector2 LabelSize = new(260f, 50f);
     private const float LabelX = -200f;
@@ -35,8 +35,8 @@ public static class SetLayerTemplate
     private static readonly Vector2 ToggleSize = new(140f, 62f);
     private static readonly Vector2 ClosePosition = new(370f, 262f);
     private static readonly Vector2 CloseSize = new(64f, 64f);
-    private static readonly Vector2 DonePosition = new(0f, -262f);
-    private static readonly Vector2 DoneSize = new(220f, 66f);
+    private static readonly Vector2 DonePosition = new(0f, -218f);
+    private static readonly Vector2 DoneSize = new(220f, 62f);
     private const float DoneFontSize = 30f;
 
     public static GameObject Build()
