@@ -80,7 +80,8 @@ public sealed class Runtime : IDisposable
     public void DeliverFromHost(HostReport report) => _mainThreadQueue.Enqueue(() =>
     {
         Observer?.HostReportDelivered(report);
-        Messages.Send(report.ObjectName, report.Method);
+        if (report == FocusLostReport) Application.RaiseFocusLost();
+        else Messages.Send(report.ObjectName, report.Method);
     });
 
     /// <summary>
@@ -102,7 +103,8 @@ public sealed class Runtime : IDisposable
     /// <summary>
     /// Tells the runtime the window gained or lost the player's attention. On a loss, held keys,
     /// buttons and the stick are forgotten and the game hears <see cref="Application.FocusLost"/>
-    /// (a battle pauses itself); frames may go on (the window still draws), with nothing held.
+    /// at the start of the next frame (a battle pauses itself); frames go on at no length (the
+    /// window still draws), with nothing held.
     /// </summary>
     public void SetFocused(bool focused)
     {
@@ -111,8 +113,11 @@ public sealed class Runtime : IDisposable
         if (focused) return;
         InputState.Forget();
         Log.Write("window lost focus");
-        Application.RaiseFocusLost();
+        DeliverFromHost(FocusLostReport);
     }
+
+    // The focus loss travels as a report of the window, so a recording keeps it and its replay raises it at the same frame.
+    private static readonly HostReport FocusLostReport = new("(window)", "FocusLost");
 
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void RunFrame(float realSeconds)
