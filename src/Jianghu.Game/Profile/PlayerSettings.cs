@@ -16,7 +16,7 @@ public static class PlayerSettings
     public const int VolumeStep = 10;
 
     /// <summary>The interface text size with the larger-text option on, against the layout's.</summary>
-    public const float LargeTextScale = 1.2f;
+    public const float LargeTextScale = 1.15f;
 
     /// <summary>How opaque a flash is drawn at the reduced level.</summary>
     private const float ReducedFlashAlpha = 0.35f;

@@ -133,7 +133,7 @@ public sealed class BattlePauseTests
             BattleController.game_get_xiuwei = Points;
             run.Runtime.PressKey(Key.Escape);
             run.Press(Pause + "/" + PauseLayer.GiveUpChild);
-            Assert.Contains(run.Runtime.Graphics.Texts, text => text.Replace("\n", "") == PauseLayer.GiveUpQuestion);
+            Assert.Contains(run.Runtime.Graphics.Texts, text => text.Replace("\n", "") == PauseLayer.GiveUpQuestion.Replace("\n", ""));
             run.Press(Confirm + "/" + ConfirmLayer.CancelChild);
             Assert.Equal(-1, run.Store.GetInt(ProfileKeys.TotalXiuwei, -1));
             Assert.True(PauseOpen(run));
@@ -151,7 +151,7 @@ public sealed class BattlePauseTests
     {
         using var run = Fight();
         Assert.False(run.Runtime.RequestClose());
-        Assert.Contains(run.Runtime.Graphics.Texts, text => text.Replace("\n", "") == BattleController.CloseQuestion);
+        Assert.Contains(run.Runtime.Graphics.Texts, text => text.Replace("\n", "") == BattleController.CloseQuestion.Replace("\n", ""));
         Assert.True(Time.Paused);
         Assert.False(run.Runtime.RequestClose());
         Assert.Single(run.Game.other_layer.Children, c => c.Name == "confirm_layer" && !c.IsDestroyed);
