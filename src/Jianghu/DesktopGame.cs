@@ -284,8 +284,13 @@ public static class DesktopGame
             Application.FullScreen = !Application.FullScreen;
     }
 
+    // Toggled only when the wish changes, so a window manager that refuses full screen is not asked every frame.
+    private static bool _fullScreenApplied;
+
     private static void ApplyFullScreen()
     {
+        if (Application.FullScreen == _fullScreenApplied) return;
+        _fullScreenApplied = Application.FullScreen;
         if (Application.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 
