@@ -110,6 +110,7 @@ public sealed partial class Logo
         for (var i = 0; i < canjuan_open.Length; i++)
             canjuan_open[i] = Store.GetInt(ProfileKeys.CanjuanOpen + i, 0);
         player_shoot_num = Store.GetInt(ProfileKeys.PlayerShootNum, DefaultPlayerShootNum);
+        PlayerSettings.Apply();
         resetDay();
     }
 }
