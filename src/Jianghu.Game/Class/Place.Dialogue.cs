@@ -110,7 +110,7 @@ public sealed partial class Place
     {
         ui_ts.SetActive(true);
         ts_index = index;
-        if (index >= 0 && index < TipTexts.Length) PanelText(ui_ts).Value = TipTexts[index];
+        if (index >= 0 && index < TipTexts.Length) PanelText(ui_ts).Value = Wrapped(PanelText(ui_ts), TipTexts[index]);
     }
 
     /// <summary>Closes the tip: tip 0 leads to row 8; tip 1 gives scroll page 0 and leads to row 20.</summary>
@@ -255,6 +255,8 @@ public sealed partial class Place
         ui_talk.Find(SpeakerChild)!.GetComponent<Text>()!.Value = row.Speaker;
         PanelText(ui_talk).Value = TextWrap.Fit(row.Line, TalkLineWidth, TalkLineFontSize);
     }
+
+    private static string Wrapped(Text text, string value) => TextWrap.Fit(value, text.Size.X, text.FontSize);
 
     private static Text PanelText(GameObject panel) => panel.Find(LineChild)!.GetComponent<Text>()!;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
+using Jianghu.Game.Templates;
 
 namespace Jianghu.Tests.Game.Layout;
 
@@ -28,10 +29,21 @@ internal static class ScreenLayout
                 if (Overlap(Box(buttons[i]), Box(buttons[j])))
                     problems.Add($"buttons {PathOf(buttons[i].GameObject)} and {PathOf(buttons[j].GameObject)} overlap");
         foreach (var text in widgets.OfType<Text>().Where(t => t.Value.Length > 0 && t.Color.A > 0))
+        {
             if (!Inside(TextBox(text, graphics), CanvasBox))
                 problems.Add($"text {PathOf(text.GameObject)} \"{text.Value}\" reaches past the canvas");
+            // A closing mark may hang past the box's edge, as in a printed page; nothing more may.
+            if (TextBox(text, graphics) is var box && box.Max.X - box.Min.X > text.Rect.Size.X + text.FontSize)
+                problems.Add($"text {PathOf(text.GameObject)} \"{text.Value}\" is wider than its box");
+            if (HasOrphanLine(text.Value))
+                problems.Add($"text {PathOf(text.GameObject)} \"{text.Value}\" leaves one character alone on its last line");
+        }
         return problems;
     }
+
+    /// <summary>Whether a wrapped paragraph of the text ends on a line of a single character.</summary>
+    public static bool HasOrphanLine(string text) =>
+        text.Split("\n\n").Any(paragraph => paragraph.Split('\n') is { Length: > 1 } lines && TextWrap.IsOrphan(lines[^1]));
 
     /// <summary>The faces of the shown buttons from the last backdrop on (a full-screen tap is one), which a player can press.</summary>
     public static Widget[] ReachableButtons(List<Widget> widgets) =>
