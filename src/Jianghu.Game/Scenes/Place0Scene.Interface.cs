@@ -13,15 +13,16 @@ namespace Jianghu.Game.Scenes;
 // stays legible over whatever the area's painting puts in that corner.
 public static partial class Place0Scene
 {
-    private const float CaptionFontSize = 24f;
+    private const float CaptionFontSize = 22f;
     private const float CounterFontSize = 34f;
     private const float ButtonFontSize = 28f;
     private const float ButtonSpacing = 120f;
 
-    private static readonly Vector2 CounterPlatePosition = new(-536f, 306f);
-    private static readonly Vector2 CounterPlateSize = new(176f, 84f);
-    private static readonly Vector2 XiuweiCaptionPosition = new(-536f, 326f);
-    private static readonly Vector2 XiuweiPosition = new(-536f, 294f);
+    // The plate's ink band is three quarters of its height: tall enough to lie behind both lines.
+    private static readonly Vector2 CounterPlatePosition = new(-536f, 303f);
+    private static readonly Vector2 CounterPlateSize = new(190f, 116f);
+    private static readonly Vector2 XiuweiCaptionPosition = new(-536f, 323f);
+    private static readonly Vector2 XiuweiPosition = new(-536f, 292f);
     private static readonly Vector2 CaptionSize = new(160f, 28f);
     private static readonly Vector2 CounterSize = new(160f, 40f);
     private static readonly Vector2 FreePointsPosition = new(-346f, 306f);
