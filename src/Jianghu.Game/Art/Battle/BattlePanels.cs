@@ -40,7 +40,7 @@ internal static class BattlePanels
         var frame = new List<Vector2> { new(left + 4f + Rule, top + Mount + Rule), new(right - 4f - Rule, top + Mount + Rule), new(right - 4f - Rule, bottom - Mount - Rule), new(left + 4f + Rule, bottom - Mount - Rule) };
         canvas.StrokePolyline(frame, win ? 1.6f : 1.2f, (win ? InkPalette.Gold : InkPalette.InkMid).WithAlpha(0.7f), closed: true);
         if (win) Seal(canvas, new(right - SealSize - 26f, bottom - Mount - SealSize - 24f));
-        else WitheredSpray(canvas, new(left + 40f, bottom - Mount - 30f));
+        else WitheredSpray(canvas, new(right - 40f, top + Mount + 30f));
         Curl(canvas, left, right, top, bottom);
         RollerPair(canvas, win);
         return canvas;
@@ -84,19 +84,23 @@ internal static class BattlePanels
         [new(0.72f, 0.12f), new(0.72f, 0.86f)],
     ];
 
-    /// <summary>A withered spray in pale ink in the corner of a lost battle's scroll: a bare twig and a few fallen leaves.</summary>
+    /// <summary>
+    /// A withered spray in pale ink hanging from the top right corner of a lost battle's scroll, where
+    /// no button comes: a bare twig and a few last leaves.
+    /// </summary>
     private static void WitheredSpray(PixelCanvas canvas, Vector2 root)
     {
+        // The twig grows from the corner down and to the left, so every offset is taken away from the root.
         var ink = InkPalette.InkMid.WithAlpha(0.55f);
         var twig = new BrushStyle(5f) { Dryness = 0.45f, Bristles = 6, InkFade = 0.4f, Seed = 41 };
-        canvas.BrushStroke(Curves.Quadratic(root, root + new Vector2(40f, -36f), root + new Vector2(110f, -52f), 12), twig, ink);
-        canvas.BrushStroke(Curves.Quadratic(root + new Vector2(52f, -34f), root + new Vector2(60f, -62f), root + new Vector2(82f, -84f), 8), twig with { Width = 3f, Seed = 42 }, ink);
+        canvas.BrushStroke(Curves.Quadratic(root, root - new Vector2(40f, -36f), root - new Vector2(110f, -52f), 12), twig, ink);
+        canvas.BrushStroke(Curves.Quadratic(root - new Vector2(52f, -34f), root - new Vector2(60f, -62f), root - new Vector2(82f, -84f), 8), twig with { Width = 3f, Seed = 42 }, ink);
         var leaf = new BrushStyle(7f) { Seed = 43 };
         foreach (var (at, tilt) in new[] { (new Vector2(118f, -50f), 0.5f), (new Vector2(86f, -86f), -0.6f), (new Vector2(150f, -8f), 1.2f) })
         {
-            var start = root + at;
-            var end = start + new Vector2(MathF.Cos(tilt), MathF.Sin(tilt)) * 16f;
-            canvas.BrushStroke([start, Vector2.Lerp(start, end, 0.5f) + new Vector2(0f, -3f), end], leaf, InkPalette.InkMid.WithAlpha(0.4f));
+            var start = root - at;
+            var end = start - new Vector2(MathF.Cos(tilt), MathF.Sin(tilt)) * 16f;
+            canvas.BrushStroke([start, Vector2.Lerp(start, end, 0.5f) + new Vector2(0f, 3f), end], leaf, InkPalette.InkMid.WithAlpha(0.4f));
         }
     }
 
