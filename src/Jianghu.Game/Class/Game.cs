@@ -191,7 +191,7 @@ public sealed partial class Game : Component
         var firstWave = Math.Min(temp_add_enemy, Logo.game_need_kill);
         game_enemy_max_num = Logo.game_need_kill - firstWave;
         for (var i = 0; i < firstWave; i++) gameAddEnemy();
-        _aliveText.Prepare(txt_alive, Logo.game_need_kill, withTotal: true);
+        _aliveText.Prepare(txt_alive, Logo.game_need_kill, withTotal: true, zero: CountText.Cleared);
         _xiuweiText.Prepare(txt_xiuwei, 0, withTotal: false);
         refrushCounters();
         openAlliesIntroduction();
