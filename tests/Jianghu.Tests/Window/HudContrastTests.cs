@@ -22,15 +22,36 @@ public sealed class HudContrastTests(ITestOutputHelper output) : IDisposable
     [InlineData(13)]
     public void Every_label_of_the_town_stands_out_from_what_lies_behind_it(int world)
     {
-        var labels = Labels(world);
+        var labels = HubLabels(world);
+        var shot = Shoot($"hub-contrast-{world}.png", world, "--scene", "Place0");
+        AssertReadable(shot, labels);
+    }
+
+    [WindowTheory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Every_label_of_the_battle_interface_stands_out_from_the_arena(int stage)
+    {
+        using var battle = Jianghu.Tests.Game.Battle.BattleRun.Map(stage);
+        battle.Steps(2);
+        var labels = InterfaceLabels(battle.Runtime.Find("Canvas/ui_layer")!, battle.Runtime.Graphics);
+        var shot = Shoot($"battle-contrast-{stage}.png", 13, "--battle", $"map:{stage}");
+        AssertReadable(shot, labels);
+    }
+
+    private Screenshot Shoot(string name, int world, params string[] start)
+    {
         var save = GameProcess.SaveWith(_saveFolder, (ProfileKeys.WorldIndex, world), (ProfileKeys.TotalXiuwei, 1500),
-            (ProfileKeys.TeachIndex0, 1), (ProfileKeys.TeachIndex1, 1));
-        var picture = GameProcess.FreshPicture($"hub-contrast-{world}.png");
-        var (exitCode, printed) = GameProcess.Run("--scene", "Place0", "--seed", "5", "--frames", "60", "--screenshot", picture, "--save", save, "--ads", "none");
+            (ProfileKeys.TeachIndex0, 1), (ProfileKeys.TeachIndex1, 1), (ProfileKeys.FirstGame, 1));
+        var picture = GameProcess.FreshPicture(name);
+        var (exitCode, printed) = GameProcess.Run([.. start, "--seed", "5", "--frames", "60", "--screenshot", picture, "--save", save, "--ads", "none"]);
         output.WriteLine($"screenshot: {picture}");
         Assert.True(exitCode == 0, printed);
+        return Screenshot.Load(picture);
+    }
 
-        var shot = Screenshot.Load(picture);
+    private void AssertReadable(Screenshot shot, List<(string Name, (int, int, int, int) Box, Color Colour)> labels)
+    {
         var faint = new List<string>();
         foreach (var (name, box, colour) in labels)
         {
@@ -68,17 +89,19 @@ public sealed class HudContrastTests(ITestOutputHelper output) : IDisposable
     }
 
     // The texts of the town's interface as the headless town lays them out, as boxes in screen pixels.
-    private static List<(string Name, (int, int, int, int) Box, Color Colour)> Labels(int world)
+    private static List<(string Name, (int, int, int, int) Box, Color Colour)> HubLabels(int world)
     {
         using var hub = new HubRun(world, prepare: () => Jianghu.Game.Class.Logo.total_xiuwei = 1500);
         hub.Runtime.RunFrames(2);
-        var ui = hub.Ui("ui_layer");
-        return ScreenLayout.Widgets(Jianghu.Engine.Core.Scene.Active!)
+        return InterfaceLabels(hub.Ui("ui_layer"), hub.Runtime.Graphics);
+    }
+
+    private static List<(string Name, (int, int, int, int) Box, Color Colour)> InterfaceLabels(Jianghu.Engine.Core.GameObject ui, IGraphics graphics) =>
+        ScreenLayout.Widgets(Jianghu.Engine.Core.Scene.Active!)
             .OfType<Text>()
             .Where(t => t.Value.Length > 0 && Under(t.GameObject, ui))
-            .Select(t => (ScreenLayout.PathOf(t.GameObject), GlyphBox(t, hub.Runtime.Graphics), t.Color))
+            .Select(t => (ScreenLayout.PathOf(t.GameObject), GlyphBox(t, graphics), t.Color))
             .ToList();
-    }
 
     private static bool Under(Jianghu.Engine.Core.GameObject obj, Jianghu.Engine.Core.GameObject parent) =>
         obj.Parent is { } up && (up == parent || Under(up, parent));
