@@ -61,9 +61,17 @@ public sealed class GoalMarker : Component
 
     private (GameObject Target, bool IsFigure)? Shown()
     {
-        if (place is null || PanelOpen() || StoryGoal.At(Logo.world_index) is not { } goal) return null;
-        var target = place.gk_place[goal.Area].Find(goal.Child);
-        return target is { ActiveInHierarchy: true } ? (target, goal.IsFigure) : null;
+        if (place is null || PanelOpen() || Target() is not { } shown) return null;
+        return shown.Target.ActiveInHierarchy ? shown : null;
+    }
+
+    // The place is looked up once for each point of the story, not every frame.
+    private (GameObject Target, bool IsFigure)? Target()
+    {
+        if (_targetWorld == Logo.world_index) return _target;
+        _targetWorld = Logo.world_index;
+        _target = StoryGoal.At(Logo.world_index) is { } goal && place.gk_place[goal.Area].Find(goal.Child) is { } found ? (found, goal.IsFigure) : null;
+        return _target;
     }
 
     private static Vector2 AnchorOf((GameObject Target, bool IsFigure) shown)
@@ -72,11 +80,23 @@ public sealed class GoalMarker : Component
         return new Vector2(p.X, p.Y - (shown.IsFigure ? FeetBelowWaist : 0f));
     }
 
+    private GameObject[] _panels = [];
+    private int? _targetWorld;
+    private (GameObject Target, bool IsFigure)? _target;
+
+    protected override void Start() =>
+        _panels = [place.ui_talk, place.ui_ts, place.ui_task, place.ui_player, place.ui_canjuan, place.ui_help, place.ui_map, place.ui_no_money];
+
+    // Looked at every frame, so it walks plain arrays and lists and allocates nothing.
     private bool PanelOpen()
     {
-        GameObject[] panels = [place.ui_talk, place.ui_ts, place.ui_task, place.ui_player, place.ui_canjuan, place.ui_help, place.ui_map, place.ui_no_money];
-        if (panels.Any(p => p is { ActiveSelf: true })) return true;
-        return place.other_layer is { } overlays && overlays.Children.Any(c => c.ActiveSelf && !c.IsDestroyed && !c.IsDestroyPending);
+        foreach (var panel in _panels)
+            if (panel is { ActiveSelf: true }) return true;
+        if (place.other_layer is not { } overlays) return false;
+        var open = overlays.Children;
+        for (var i = 0; i < open.Count; i++)
+            if (open[i].ActiveSelf && !open[i].IsDestroyed && !open[i].IsDestroyPending) return true;
+        return false;
     }
 
     // The ring breathes, the seal sways on its cord, the arrow nudges the way it points.
