@@ -240,7 +240,7 @@ public sealed partial class Game : Component
     }
 
     /// <summary>How far a boss's drawing reaches above and below his position (his weapon and headgear, his feet).</summary>
-    public const float BossReachAbove = 1.6f, BossReachBelow = 0.7f;
+    public const float BossReachAbove = 2.1f, BossReachBelow = 0.7f;
 
     // The band of heights where a boss coming on is seen whole: under his health bar and above the
     // bottom of the screen as the camera stands now, inside the arena's own band of spawn heights.

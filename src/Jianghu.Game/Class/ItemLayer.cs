@@ -28,13 +28,14 @@ public sealed class ItemLayer : Component
 
     /// <summary>
     /// The pickups' points: four corners and the middles of the top and bottom of the ground the
-    /// opening view shows between the interface and the health row, clear of the hero's start and of the kegs.
+    /// opening view shows between the interface (a boss's health bar included) and the health row,
+    /// clear of the hero's start and of the kegs.
     /// </summary>
     public static readonly Vector2[] ItemPoints =
-        [new(-3.6f, 0.3f), new(3.6f, 0.3f), new(-3.6f, -4.2f), new(3.6f, -4.2f), new(0f, 0.3f), new(0f, -4.2f)];
+        [new(-3.6f, 0f), new(3.6f, 0f), new(-3.6f, -4.2f), new(3.6f, -4.2f), new(0f, 0f), new(0f, -4.2f)];
 
-    /// <summary>The kegs' points, between the hero's start and the side walls.</summary>
-    public static readonly Vector2[] ZhaDanPoints = [new(-2.2f, -3.6f), new(2.2f, -3.6f), new(-2.2f, 0.2f), new(2.2f, 0.2f)];
+    /// <summary>The kegs' points, where each stands, between the hero's start and the side walls.</summary>
+    public static readonly Vector2[] ZhaDanPoints = [new(-2.2f, -3.6f), new(2.2f, -3.6f), new(-2.2f, -0.3f), new(2.2f, -0.3f)];
 
     public GameObject sp_layer = null!;
     public float counter_item;

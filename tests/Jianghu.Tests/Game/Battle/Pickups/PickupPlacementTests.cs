@@ -11,18 +11,21 @@ namespace Jianghu.Tests.Game.Battle.Pickups;
 /// <summary>Where pickups and kegs lie out: wholly on the screen the battle opens on, clear of its interface and of each other.</summary>
 public sealed class PickupPlacementTests
 {
-    // A keg's drawn body, round its point, in world units.
-    private static readonly Vector2 KegHalfSize = new(0.55f, 0.6f);
+    // A keg stands on its point: its drawn body and fuse reach this far, in world units.
+    private static readonly Vector2 KegBelow = new(0.55f, 0.1f), KegAbove = new(0.55f, 0.75f);
 
-    [Fact]
-    public void Every_point_lies_wholly_in_the_opening_view_between_the_interface_bands()
+    // A plain stage, and the duel, whose boss's health bar hangs under the counters from the start.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_point_lies_wholly_in_the_opening_view_between_the_interface_bands(bool duel)
     {
-        using var run = BattleRun.Map(1);
+        using var run = duel ? new BattleRun(Jianghu.Game.Battle.StageConfigurations.StoryBattle(Jianghu.Game.Battle.BattleRoutes.BossDuel)!) : BattleRun.Map(1);
         run.Steps(2);
         var (bottom, top) = OpenBand(run);
         var itemHalf = ItemHalfSize();
         var boxes = ItemLayer.ItemPoints.Select(p => (Name: $"pickup at {p}", Min: p - itemHalf, Max: p + itemHalf))
-            .Concat(ItemLayer.ZhaDanPoints.Select(p => (Name: $"keg at {p}", Min: p - KegHalfSize, Max: p + KegHalfSize)))
+            .Concat(ItemLayer.ZhaDanPoints.Select(p => (Name: $"keg at {p}", Min: p - KegBelow, Max: p + KegAbove)))
             .ToArray();
         var camera = Camera.Main!;
         var halfWidth = camera.HalfExtents.X + camera.Transform.Position.X;
