@@ -29,11 +29,12 @@ internal static class UiPlates
         {
             ButtonState.Hover => PaintColor.FromHex(0x4A3527, 0.95f),
             ButtonState.Pressed => InkPalette.InkBlack.WithAlpha(0.98f),
-            _ => InkPalette.InkDark.WithAlpha(0.94f),
+            _ => InkPalette.InkDark.WithAlpha(0.98f),
         };
         float y = ButtonHeight / 2f + sink;
         var spine = Curves.CatmullRom([new(38f + inset, y + 2f), new(110f, y - 1f), new(195f, y), new(262f - inset, y - 2f)], 10);
-        var stroke = new BrushStyle(62f - inset * 0.6f) { Profile = PlateProfile, Dryness = 0.32f, Bristles = 26, InkFade = 0.1f, Seed = 21 };
+        // A nearly loaded brush: the hair streaks stay fine, so a pale label reads on the plate over any picture.
+        var stroke = new BrushStyle(62f - inset * 0.6f) { Profile = PlateProfile, Dryness = 0.08f, Bristles = 26, InkFade = 0.05f, Seed = 21 };
         if (state == ButtonState.Hover)
         {
             // A soft warm glow of gold wash spreads behind the hovered plate.

@@ -9,6 +9,9 @@ namespace Jianghu.Game.Battle;
 /// </summary>
 internal sealed class CountText
 {
+    /// <summary>What a counter of foes left shows once none is left, in place of "0 / total".</summary>
+    public const string Cleared = "已肃清";
+
     private Text? _text;
     private string[] _cached = [];
     private string _suffix = "";
@@ -17,14 +20,16 @@ internal sealed class CountText
 
     /// <summary>
     /// Binds the text and makes the strings for 0 … <paramref name="total"/>: "n / total" with
-    /// <paramref name="withTotal"/>, else "n". Numbers outside that range are formatted when shown.
+    /// <paramref name="withTotal"/>, else "n"; with <paramref name="zero"/>, that text stands for 0.
+    /// Numbers outside that range are formatted when shown.
     /// </summary>
-    public void Prepare(Text text, int total, bool withTotal)
+    public void Prepare(Text text, int total, bool withTotal, string? zero = null)
     {
         _text = text;
         _suffix = withTotal ? " / " + total : "";
         _cached = new string[Math.Max(0, total) + 1];
         for (var n = 0; n < _cached.Length; n++) _cached[n] = n + _suffix;
+        if (zero is not null) _cached[0] = zero;
         _hasShown = false;
     }
 

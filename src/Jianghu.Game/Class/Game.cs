@@ -3,6 +3,7 @@ using Jianghu.Engine.Animation;
 using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Input;
+using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Profile;
@@ -33,6 +34,7 @@ public sealed partial class Game : Component
     private const float BossSpawnX = 3f;
     private const float BossSpawnMinY = -6f;
     private const float BossSpawnMaxY = 1.6f;
+    private const string BossBarFrameChild = "img_frame";
     private const float ActorZ = -1f;
     private const int SideChancePercent = 50;
     private static readonly Vector3 RoleStartPosition = new(0f, -1.8f, -1f);
@@ -211,7 +213,7 @@ public sealed partial class Game : Component
         var firstWave = Math.Min(temp_add_enemy, Logo.game_need_kill);
         game_enemy_max_num = Logo.game_need_kill - firstWave;
         for (var i = 0; i < firstWave; i++) gameAddEnemy();
-        _aliveText.Prepare(txt_alive, Logo.game_need_kill, withTotal: true);
+        _aliveText.Prepare(txt_alive, Logo.game_need_kill, withTotal: true, zero: CountText.Cleared);
         _xiuweiText.Prepare(txt_xiuwei, 0, withTotal: false);
         refrushCounters();
         openAlliesIntroduction();
@@ -251,12 +253,29 @@ public sealed partial class Game : Component
     public void addBoss()
     {
         var a = Rand.Range(0, 100);
-        var y = Rand.Range(BossSpawnMinY, BossSpawnMaxY);
+        var (low, high) = BossSpawnBand();
+        var y = Rand.Range(low, high);
         var x = a < SideChancePercent ? BossSpawnX : -BossSpawnX;
         var boss = createUnderLayer(EnemyTemplatePrefix + Logo.all_boss_index, new Vector3(x, y, ActorZ)).GetComponent<Enemy>()!;
         boss.is_boss = true;
         boss.initEnemy();
         GetComponent<BattleJukebox>()?.BossAppears();
+    }
+
+    /// <summary>How far a boss's drawing reaches above and below his position (his weapon and headgear, his feet).</summary>
+    public const float BossReachAbove = 2.1f, BossReachBelow = 0.7f;
+
+    // The band of heights where a boss coming on is seen whole: under his health bar and above the
+    // bottom of the screen as the camera stands now, inside the arena's own band of spawn heights.
+    private (float Low, float High) BossSpawnBand()
+    {
+        if (Camera.Main is not { } camera || ui_boss_hp is null) return (BossSpawnMinY, BossSpawnMaxY);
+        var centre = camera.Transform.Position.Y;
+        var bar = ui_boss_hp.Find(BossBarFrameChild)?.GetComponent<Image>();
+        var barBottom = ui_boss_hp.Transform.Position.Y - (bar?.Rect.Size.Y ?? 0f) / 2f;
+        var high = MathF.Min(BossSpawnMaxY, centre + barBottom / camera.PixelsPerUnit - BossReachAbove);
+        var low = MathF.Max(BossSpawnMinY, centre - camera.HalfExtents.Y + BossReachBelow);
+        return low <= high ? (low, high) : (high, high);
     }
 
     /// <summary>The tutorial's close button: the battle goes on.</summary>

@@ -26,12 +26,16 @@ public sealed class ItemLayer : Component
     private const float DepthAtZeroHeight = -5f;
     private const float BehindFighters = 0.4f;
 
-    /// <summary>The pickups' points: the arena's four corners and the middles of its top and bottom, clear of the hero's start.</summary>
+    /// <summary>
+    /// The pickups' points: four corners and the middles of the top and bottom of the ground the
+    /// opening view shows between the interface (a boss's health bar included) and the health row,
+    /// clear of the hero's start and of the kegs.
+    /// </summary>
     public static readonly Vector2[] ItemPoints =
-        [new(-2.9f, 1.6f), new(2.9f, 1.6f), new(-2.9f, -5.2f), new(2.9f, -5.2f), new(0f, 1.9f), new(0f, -5.6f)];
+        [new(-3.6f, 0f), new(3.6f, 0f), new(-3.6f, -4.2f), new(3.6f, -4.2f), new(0f, 0f), new(0f, -4.2f)];
 
-    /// <summary>The kegs' points, between the hero's start and the side walls.</summary>
-    public static readonly Vector2[] ZhaDanPoints = [new(-2.2f, -3.6f), new(2.2f, -3.6f), new(-2.2f, 0.2f), new(2.2f, 0.2f)];
+    /// <summary>The kegs' points, where each stands, between the hero's start and the side walls.</summary>
+    public static readonly Vector2[] ZhaDanPoints = [new(-2.2f, -3.6f), new(2.2f, -3.6f), new(-2.2f, -0.3f), new(2.2f, -0.3f)];
 
     public GameObject sp_layer = null!;
     public float counter_item;

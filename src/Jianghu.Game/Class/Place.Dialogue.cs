@@ -51,7 +51,7 @@ public sealed partial class Place
         [1] = "走到传送点出谷。",
         [2] = "前往人群查看。",
         [3] = "走到" + TalkInfo.HealerName + "身边，与他交谈。",
-        [4] = "走到传送点。",
+        [4] = "沿大路向东，走到传送点前往洛阳。",
         [5] = "进入洛阳酒肆",
         [6] = "选择【世界】青城派",
         [7] = "选择【世界】挑战各门派",
@@ -122,7 +122,7 @@ public sealed partial class Place
     {
         ui_ts.SetActive(true);
         ts_index = index;
-        if (index >= 0 && index < TipTexts.Length) PanelText(ui_ts).Value = TipTexts[index];
+        if (index >= 0 && index < TipTexts.Length) PanelText(ui_ts).Value = Wrapped(PanelText(ui_ts), TipTexts[index]);
     }
 
     /// <summary>Closes the tip: tip 0 leads to row 8; tip 1 gives scroll page 0 and leads to row 20.</summary>
@@ -269,6 +269,8 @@ public sealed partial class Place
         ui_talk.Find(SpeakerChild)!.GetComponent<Text>()!.Value = row.Speaker;
         PanelText(ui_talk).Value = TextWrap.Fit(row.Line, TalkLineWidth, TalkLineFontSize);
     }
+
+    private static string Wrapped(Text text, string value) => TextWrap.Fit(value, text.Size.X, text.FontSize);
 
     private static Text PanelText(GameObject panel) => panel.Find(LineChild)!.GetComponent<Text>()!;
 

@@ -37,7 +37,7 @@ public static partial class GameScene
         var uiLayer = UiParts.Child(canvas, "ui_layer", Vector2.Zero);
         game.ui_layer = uiLayer;
         UiParts.Label(uiLayer, "txt_alive_caption", "剩余敌人", AliveCaptionPosition, CaptionSize, CaptionFontSize, UiColors.Ink);
-        game.txt_alive = UiParts.Label(uiLayer, "txt_alive", "", AlivePosition, CounterSize, CounterFontSize, UiColors.Cinnabar);
+        game.txt_alive = UiParts.Label(uiLayer, "txt_alive", "", AlivePosition, CounterSize, CounterFontSize, UiColors.CinnabarDeep);
         UiParts.Label(uiLayer, "txt_xiuwei_caption", "本场修为", XiuweiCaptionPosition, CaptionSize, CaptionFontSize, UiColors.Ink);
         game.txt_xiuwei = UiParts.Label(uiLayer, "txt_xiuwei", "0", XiuweiPosition, CounterSize, CounterFontSize, UiColors.Ink);
         game.hp_layer = HealthRow(uiLayer);

@@ -14,7 +14,7 @@ namespace Jianghu.Game.Scenes;
 /// <summary>
 /// Builds the hub town "Place0": the four areas under one layer, the walking hero, the camera that
 /// follows him inside the shown area, the canvas with the joystick, the hub's buttons and panels,
-/// the layer for popups on top, the hub music and the controller.
+/// the layer for popups on top, the marker of the story's next goal, the hub music and the controller.
 /// </summary>
 public static partial class Place0Scene
 {
@@ -48,6 +48,7 @@ public static partial class Place0Scene
         BuildPanels(canvas, place);
         place.other_layer = UiParts.Child(canvas, "other_layer", Vector2.Zero);
         controller.AddComponent(new EscapeMenu { canvas = place.other_layer, music = place.as_bg });
+        HubGoalMarker.Build(place, camera.GetComponent<Camera>()!);
         AdsBridge();
     }
 

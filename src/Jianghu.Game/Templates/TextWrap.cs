@@ -27,6 +27,36 @@ public static class TextWrap
 
     private static void FitParagraph(string paragraph, float width, float fontSize, IGraphics graphics, List<string> lines)
     {
+        var first = lines.Count;
+        FillLines(paragraph, width, fontSize, graphics, lines);
+        if (lines.Count - first >= 2) KeepOrphanCompany(lines);
+    }
+
+    /// <summary>Whether a line holds only one character, with at most closing punctuation after it.</summary>
+    public static bool IsOrphan(string line)
+    {
+        var runes = line.Trim().EnumerateRunes().Select(r => r.ToString()).ToArray();
+        return runes.Length > 0 && runes.Count(r => !NoLineStart.Contains(r, StringComparison.Ordinal)) <= 1;
+    }
+
+    // A last line of one character looks left behind: the line before hands it its last character,
+    // and the punctuation that must not open a line goes with the character before it.
+    private static void KeepOrphanCompany(List<string> lines)
+    {
+        var last = lines.Count - 1;
+        if (!IsOrphan(lines[last])) return;
+        var before = lines[last - 1].EnumerateRunes().Select(r => r.ToString()).ToList();
+        var take = 1;
+        while (take < before.Count - 1 && NoLineStart.Contains(before[^take], StringComparison.Ordinal)) take++;
+        if (before.Count - take < 2 || before[^take].Trim().Length == 0 || IsAsciiWord(before[^take])) return;
+        lines[last - 1] = string.Concat(before.Take(before.Count - take)).TrimEnd();
+        lines[last] = string.Concat(before.Skip(before.Count - take)) + lines[last];
+    }
+
+    private static bool IsAsciiWord(string piece) => piece.Length == 1 && piece[0] < 128 && char.IsLetterOrDigit(piece[0]);
+
+    private static void FillLines(string paragraph, float width, float fontSize, IGraphics graphics, List<string> lines)
+    {
         var line = new StringBuilder();
         bool Fits(string piece) => graphics.MeasureText(line.ToString() + piece, fontSize).X <= width;
         void Break()

@@ -9,4 +9,7 @@ public static class UiColors
     public static readonly Color InkSoft = Color.FromHex(0x55534E);
     public static readonly Color Paper = Color.FromHex(0xF1E8D5);
     public static readonly Color Cinnabar = Color.FromHex(0xB3342A);
+
+    /// <summary>A deeper cinnabar for figures laid straight on a pale picture, where the bright one reads too faintly.</summary>
+    public static readonly Color CinnabarDeep = Color.FromHex(0x8A2219);
 }

@@ -32,6 +32,22 @@ internal sealed class Screenshot
         return seen.Count;
     }
 
+    /// <summary>The relative luminance (sRGB, 0…1) of the pixel at (x, y), counted from the top left.</summary>
+    public double Luminance(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        return 0.2126 * Linear(_rgba[i]) + 0.7152 * Linear(_rgba[i + 1]) + 0.0722 * Linear(_rgba[i + 2]);
+    }
+
+    /// <summary>The contrast ratio of two relative luminances, as the web's readability guidelines count it.</summary>
+    public static double Contrast(double a, double b) => (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+
+    private static double Linear(byte channel)
+    {
+        var c = channel / 255.0;
+        return c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+    }
+
     /// <summary>How many pixels match <paramref name="test"/> on their red, green and blue.</summary>
     public int Count(Func<byte, byte, byte, bool> test)
     {

@@ -5,8 +5,8 @@ namespace Jianghu.Game.Art.Battle;
 
 /// <summary>
 /// The victory and defeat scrolls: a sheet of paper between two rollers under a silk mount. Victory is hung
-/// on gilt rollers with a gold brocade and a red seal in the corner; defeat on dark wood with grey silk,
-/// its paper aged and stained with spilt ink. The middle is left free for the panel's text.
+/// on gilt rollers with a gold brocade and a red seal of 胜 in the corner; defeat on dark wood with grey silk,
+/// its paper aged, a withered spray in its corner. The middle is left free for the panel's text.
 /// </summary>
 internal static class BattlePanels
 {
@@ -39,8 +39,8 @@ internal static class BattlePanels
         const float Rule = 14f;
         var frame = new List<Vector2> { new(left + 4f + Rule, top + Mount + Rule), new(right - 4f - Rule, top + Mount + Rule), new(right - 4f - Rule, bottom - Mount - Rule), new(left + 4f + Rule, bottom - Mount - Rule) };
         canvas.StrokePolyline(frame, win ? 1.6f : 1.2f, (win ? InkPalette.Gold : InkPalette.InkMid).WithAlpha(0.7f), closed: true);
-        if (win) Seal(canvas, new(right - 58f, bottom - Mount - 58f));
-        else Stains(canvas, left, top, right, bottom);
+        if (win) Seal(canvas, new(right - SealSize - 26f, bottom - Mount - SealSize - 24f));
+        else WitheredSpray(canvas, new(right - 40f, top + Mount + 30f));
         Curl(canvas, left, right, top, bottom);
         RollerPair(canvas, win);
         return canvas;
@@ -53,26 +53,55 @@ internal static class BattlePanels
         return PaintColor.Lerp(ground, thread, MathF.Max(0f, 1f - MathF.Min(u, v) * 8f) * 0.3f);
     }
 
-    /// <summary>A small square seal of cinnabar, stamped at the corner of a won scroll.</summary>
+    /// <summary>
+    /// A square cinnabar seal stamped at the corner of a won scroll: 胜, victory, carved in white in a
+    /// seal-script hand (月 on the left, 生 on the right, in straight even strokes), the red worn at the rim.
+    /// </summary>
     private static void Seal(PixelCanvas canvas, Vector2 at)
     {
-        canvas.FillRoundedRect(at.X, at.Y, 36f, 36f, 4f, InkPalette.Cinnabar.WithAlpha(0.88f));
-        var paper = InkPalette.Paper.WithAlpha(0.9f);
-        canvas.StrokePolyline([at + new Vector2(9f, 9f), at + new Vector2(27f, 9f), at + new Vector2(27f, 27f), at + new Vector2(9f, 27f)], 2.2f, paper, closed: true);
-        canvas.StrokePolyline([at + new Vector2(18f, 9f), at + new Vector2(18f, 27f)], 2.2f, paper);
-        canvas.StrokePolyline([at + new Vector2(9f, 18f), at + new Vector2(27f, 18f)], 2.2f, paper);
+        var noise = new ValueNoise(37);
+        canvas.FillRoundedRect(at.X, at.Y, SealSize, SealSize, 5f, Paint.Shader((x, y) =>
+            InkPalette.Cinnabar.WithAlpha(0.78f + 0.2f * noise.Fbm(x / 5f, y / 5f, 2))));
+        var carve = InkPalette.Paper.WithAlpha(0.95f);
+        float width = SealSize * 0.075f;
+        foreach (var stroke in SealStrokes)
+            canvas.StrokePolyline(stroke.Select(p => at + p * SealSize).ToList(), width, carve);
     }
 
-    /// <summary>Blots of spilt ink in the margins of a lost battle's scroll.</summary>
-    private static void Stains(PixelCanvas canvas, float left, float top, float right, float bottom)
+    private const float SealSize = 58f;
+
+    // 胜 on a unit square: 月 (two sides, the top, two bars) and 生 (the slant, three bars, the upright).
+    private static readonly Vector2[][] SealStrokes =
+    [
+        [new(0.14f, 0.14f), new(0.14f, 0.80f), new(0.09f, 0.88f)],
+        [new(0.14f, 0.14f), new(0.41f, 0.14f), new(0.41f, 0.86f), new(0.34f, 0.86f)],
+        [new(0.14f, 0.38f), new(0.41f, 0.38f)],
+        [new(0.14f, 0.60f), new(0.41f, 0.60f)],
+        [new(0.60f, 0.11f), new(0.52f, 0.32f)],
+        [new(0.56f, 0.28f), new(0.88f, 0.28f)],
+        [new(0.55f, 0.56f), new(0.87f, 0.56f)],
+        [new(0.50f, 0.86f), new(0.92f, 0.86f)],
+        [new(0.72f, 0.12f), new(0.72f, 0.86f)],
+    ];
+
+    /// <summary>
+    /// A withered spray in pale ink hanging from the top right corner of a lost battle's scroll, where
+    /// no button comes: a bare twig and a few last leaves.
+    /// </summary>
+    private static void WitheredSpray(PixelCanvas canvas, Vector2 root)
     {
-        var noise = new ValueNoise(33);
-        foreach (var (centre, radius) in new[] { (new Vector2(left + 70f, bottom - 70f), 44f), (new Vector2(right - 60f, top + 62f), 30f) })
-            canvas.FillCircle(centre, radius, Paint.Shader((x, y) =>
-            {
-                float d = Vector2.Distance(new(x, y), centre) / radius + (noise.Fbm(x / 9f, y / 9f, 3) - 0.5f) * 0.6f;
-                return InkPalette.InkDark.WithAlpha(Math.Clamp((1f - d) * 2.5f, 0f, 1f) * 0.22f);
-            }));
+        // The twig grows from the corner down and to the left, so every offset is taken away from the root.
+        var ink = InkPalette.InkMid.WithAlpha(0.55f);
+        var twig = new BrushStyle(5f) { Dryness = 0.45f, Bristles = 6, InkFade = 0.4f, Seed = 41 };
+        canvas.BrushStroke(Curves.Quadratic(root, root - new Vector2(40f, -36f), root - new Vector2(110f, -52f), 12), twig, ink);
+        canvas.BrushStroke(Curves.Quadratic(root - new Vector2(52f, -34f), root - new Vector2(60f, -62f), root - new Vector2(82f, -84f), 8), twig with { Width = 3f, Seed = 42 }, ink);
+        var leaf = new BrushStyle(7f) { Seed = 43 };
+        foreach (var (at, tilt) in new[] { (new Vector2(118f, -50f), 0.5f), (new Vector2(86f, -86f), -0.6f), (new Vector2(150f, -8f), 1.2f) })
+        {
+            var start = root - at;
+            var end = start - new Vector2(MathF.Cos(tilt), MathF.Sin(tilt)) * 16f;
+            canvas.BrushStroke([start, Vector2.Lerp(start, end, 0.5f) + new Vector2(0f, 3f), end], leaf, InkPalette.InkMid.WithAlpha(0.4f));
+        }
     }
 
     private static void Curl(PixelCanvas canvas, float left, float right, float top, float bottom)

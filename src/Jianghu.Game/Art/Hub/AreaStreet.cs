@@ -63,7 +63,8 @@ internal static class AreaStreet
     /// <summary>A shop front: plaster, an open counter under a cloth awning, a lantern.</summary>
     private static void Shop(PixelCanvas canvas, float left, float right, int kind)
     {
-        const float foot = 330f, eaves = 200f;
+        // Low eaves: the roofs stay under the buttons along the top of the screen wherever the camera stands.
+        const float foot = 330f, eaves = 222f;
         AreaCanvas.PlasterWall(canvas, left + 8f, right - 8f, eaves, foot);
         canvas.FillRect(left + 40f, 250f, right - left - 80f, 56f, InkPalette.InkDark.WithAlpha(0.75f));
         canvas.FillRect(left + 34f, 302f, right - left - 68f, 12f, InkPalette.Wood);
@@ -72,8 +73,8 @@ internal static class AreaStreet
         canvas.FillPolygon(new Vector2[] { new(left + 24f, 236f), new(right - 24f, 236f), new(right - 10f, 256f), new(left + 10f, 256f) }, awning);
         for (float x = left + 30f; x < right - 30f; x += 28f)
             canvas.FillEllipse(new(x + 14f, 257f), 14f, 5f, awning);
-        AreaCanvas.Roof(canvas, left, right, eaves, 48f, InkPalette.InkDark);
-        AreaCanvas.Lantern(canvas, new(right - 36f, eaves + 2f), 24f);
+        AreaCanvas.Roof(canvas, left, right, eaves, 46f, InkPalette.InkDark);
+        AreaCanvas.Lantern(canvas, new(right - 36f, eaves + 2f), 22f);
     }
 
     private static void Goods(PixelCanvas canvas, float left, float right, float shelf, int kind)
@@ -87,28 +88,23 @@ internal static class AreaStreet
         }
     }
 
-    /// <summary>The tavern: two storeys, a balcony, a tall wine banner and the open door of teleport point 5.</summary>
+    /// <summary>The tavern: a broad hall under a heavy roof, lattice windows, a wine banner on its pole and the open door of teleport point 5.</summary>
     private static void Tavern(PixelCanvas canvas)
     {
-        const float left = 1200f, right = 1790f, foot = 340f;
-        AreaCanvas.PlasterWall(canvas, left, right, 136f, foot);
-        AreaCanvas.Lattice(canvas, left + 60f, 148f, 90f, 36f);
-        AreaCanvas.Lattice(canvas, right - 150f, 148f, 90f, 36f);
-        canvas.FillRect(left, 192f, right - left, 10f, InkPalette.Wood);
-        for (float x = left + 10f; x < right; x += 22f) canvas.FillRect(x, 180f, 4f, 14f, InkPalette.WoodDark);
+        const float left = 1200f, right = 1790f, foot = 340f, eaves = 214f;
+        AreaCanvas.PlasterWall(canvas, left, right, eaves - 4f, foot);
         AreaCanvas.Lattice(canvas, left + 40f, 246f, 80f, 52f);
         AreaCanvas.Lattice(canvas, right - 130f, 246f, 80f, 52f);
-        AreaCanvas.Roof(canvas, left - 10f, right + 10f, 138f, 40f, InkPalette.InkBlack);
-        AreaCanvas.Roof(canvas, left + 20f, right - 20f, 212f, 18f, InkPalette.InkDark);
+        AreaCanvas.Roof(canvas, left - 10f, right + 10f, eaves, 40f, InkPalette.InkBlack);
         // The open door: warm light inside, a threshold, a signboard over it.
-        AreaCanvas.Door(canvas, TavernDoor, foot, 130f, 106f, InkPalette.WoodDark);
-        canvas.FillRect(TavernDoor - 55f, foot - 98f, 110f, 96f, InkPalette.GoldPale.WithAlpha(0.5f));
+        AreaCanvas.Door(canvas, TavernDoor, foot, 130f, 100f, InkPalette.WoodDark);
+        canvas.FillRect(TavernDoor - 55f, foot - 92f, 110f, 90f, InkPalette.GoldPale.WithAlpha(0.5f));
         canvas.FillRect(TavernDoor - 70f, foot - 4f, 140f, 8f, InkPalette.StoneDark);
-        canvas.FillRect(TavernDoor - 80f, 212f, 160f, 20f, InkPalette.InkBlack);
-        canvas.StrokePolyline([new(TavernDoor - 80f, 212f), new(TavernDoor + 80f, 212f), new(TavernDoor + 80f, 232f), new(TavernDoor - 80f, 232f)], 2.5f, InkPalette.Gold, closed: true);
-        AreaCanvas.Lantern(canvas, new(TavernDoor - 100f, 212f), 26f);
-        AreaCanvas.Lantern(canvas, new(TavernDoor + 100f, 212f), 26f);
-        Banner(canvas, new(left - 34f, 90f));
+        canvas.FillRect(TavernDoor - 80f, eaves + 6f, 160f, 18f, InkPalette.InkBlack);
+        canvas.StrokePolyline([new(TavernDoor - 80f, eaves + 6f), new(TavernDoor + 80f, eaves + 6f), new(TavernDoor + 80f, eaves + 24f), new(TavernDoor - 80f, eaves + 24f)], 2.5f, InkPalette.Gold, closed: true);
+        AreaCanvas.Lantern(canvas, new(TavernDoor - 100f, eaves + 2f), 24f);
+        AreaCanvas.Lantern(canvas, new(TavernDoor + 100f, eaves + 2f), 24f);
+        Banner(canvas, new(left - 34f, 176f));
     }
 
     /// <summary>A few wine jars with red paper seals standing by a wall.</summary>
@@ -124,25 +120,27 @@ internal static class AreaStreet
         }
     }
 
-    /// <summary>A wine banner on a pole: a long strip of cloth edged in red.</summary>
+    /// <summary>A wine banner on a pole standing by the tavern: a strip of cloth edged in red hanging low enough to stay under the buttons along the top of the screen.</summary>
     private static void Banner(PixelCanvas canvas, Vector2 top)
     {
-        canvas.BrushStroke([top, top + new Vector2(0f, 250f)], new BrushStyle(7f) { Profile = BrushStyle.Even, Dryness = 0.3f, Bristles = 5, Seed = 516 }, InkPalette.WoodDark);
-        var cloth = new List<Vector2> { top + new Vector2(4f, 20f), top + new Vector2(70f, 24f), top + new Vector2(66f, 190f), top + new Vector2(38f, 176f), top + new Vector2(6f, 196f) };
+        const float k = 0.75f;
+        Vector2 At(float x, float y) => top + new Vector2(x, y) * k;
+        canvas.BrushStroke([top, At(0f, 216f)], new BrushStyle(7f) { Profile = BrushStyle.Even, Dryness = 0.3f, Bristles = 5, Seed = 516 }, InkPalette.WoodDark);
+        var cloth = new List<Vector2> { At(4f, 20f), At(70f, 24f), At(66f, 190f), At(38f, 176f), At(6f, 196f) };
         canvas.FillPolygon(cloth, InkPalette.PaperWarm);
         canvas.StrokePolyline(cloth, 5f, InkPalette.Cinnabar, closed: true);
         // The character for wine, brushed in three dots and a vessel.
-        var c = top + new Vector2(38f, 100f);
-        var brush = new BrushStyle(7f) { Seed = 517 };
-        canvas.BrushStroke([c + new Vector2(-24f, -34f), c + new Vector2(-18f, -28f)], brush, InkPalette.InkBlack);
-        canvas.BrushStroke([c + new Vector2(-26f, -12f), c + new Vector2(-19f, -6f)], brush, InkPalette.InkBlack);
-        canvas.BrushStroke([c + new Vector2(-27f, 26f), c + new Vector2(-16f, 6f)], brush, InkPalette.InkBlack);
-        canvas.BrushStroke([c + new Vector2(-8f, -36f), c + new Vector2(24f, -36f)], brush, InkPalette.InkBlack);
-        canvas.BrushStroke([c + new Vector2(-6f, -24f), c + new Vector2(-6f, 32f)], brush, InkPalette.InkBlack);
-        canvas.BrushStroke([c + new Vector2(-6f, -24f), c + new Vector2(22f, -24f), c + new Vector2(22f, 32f)], brush, InkPalette.InkBlack);
-        canvas.BrushStroke([c + new Vector2(4f, -36f), c + new Vector2(2f, -8f), c + new Vector2(-4f, 0f)], brush with { Width = 5f }, InkPalette.InkBlack);
-        canvas.BrushStroke([c + new Vector2(12f, -36f), c + new Vector2(12f, -4f), c + new Vector2(20f, 0f)], brush with { Width = 5f }, InkPalette.InkBlack);
-        canvas.BrushStroke([c + new Vector2(-6f, 10f), c + new Vector2(22f, 10f)], brush with { Width = 5f }, InkPalette.InkBlack);
-        canvas.BrushStroke([c + new Vector2(-6f, 30f), c + new Vector2(22f, 30f)], brush with { Width = 5f }, InkPalette.InkBlack);
+        var c = At(38f, 100f);
+        var brush = new BrushStyle(7f * k) { Seed = 517 };
+        canvas.BrushStroke([c + new Vector2(-24f, -34f) * k, c + new Vector2(-18f, -28f) * k], brush, InkPalette.InkBlack);
+        canvas.BrushStroke([c + new Vector2(-26f, -12f) * k, c + new Vector2(-19f, -6f) * k], brush, InkPalette.InkBlack);
+        canvas.BrushStroke([c + new Vector2(-27f, 26f) * k, c + new Vector2(-16f, 6f) * k], brush, InkPalette.InkBlack);
+        canvas.BrushStroke([c + new Vector2(-8f, -36f) * k, c + new Vector2(24f, -36f) * k], brush, InkPalette.InkBlack);
+        canvas.BrushStroke([c + new Vector2(-6f, -24f) * k, c + new Vector2(-6f, 32f) * k], brush, InkPalette.InkBlack);
+        canvas.BrushStroke([c + new Vector2(-6f, -24f) * k, c + new Vector2(22f, -24f) * k, c + new Vector2(22f, 32f) * k], brush, InkPalette.InkBlack);
+        canvas.BrushStroke([c + new Vector2(4f, -36f) * k, c + new Vector2(2f, -8f) * k, c + new Vector2(-4f, 0f) * k], brush with { Width = 5f * k }, InkPalette.InkBlack);
+        canvas.BrushStroke([c + new Vector2(12f, -36f) * k, c + new Vector2(12f, -4f) * k, c + new Vector2(20f, 0f) * k], brush with { Width = 5f * k }, InkPalette.InkBlack);
+        canvas.BrushStroke([c + new Vector2(-6f, 10f) * k, c + new Vector2(22f, 10f) * k], brush with { Width = 5f * k }, InkPalette.InkBlack);
+        canvas.BrushStroke([c + new Vector2(-6f, 30f) * k, c + new Vector2(22f, 30f) * k], brush with { Width = 5f * k }, InkPalette.InkBlack);
     }
 }

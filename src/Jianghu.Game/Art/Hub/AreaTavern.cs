@@ -13,44 +13,53 @@ internal static class AreaTavern
 {
     private const float FloorTop = 340f;
 
+    // Nothing the eye reads as a thing (jars, the scroll, the window, the doorway, the lanterns) rises
+    // above this line, so the buttons along the top of the screen never lie over one.
+    private const float ClearAbove = 172f;
+
     public static PixelCanvas Render()
     {
         var canvas = AreaCanvas.Paper(61);
         BackWall(canvas);
         Floor(canvas);
         Counter(canvas, 330f, 900f);
-        AreaCanvas.Lattice(canvas, 1260f, 110f, 220f, 150f);
-        canvas.FillRect(1272f, 122f, 196f, 126f, InkPalette.Paper.WithAlpha(0.45f));
+        AreaCanvas.Lattice(canvas, 1260f, ClearAbove + 6f, 220f, 136f);
+        canvas.FillRect(1272f, ClearAbove + 18f, 196f, 112f, InkPalette.Paper.WithAlpha(0.45f));
         Table(canvas, new(AreaCanvas.Column(5.4f), 395f), 150f);
         Table(canvas, new(AreaCanvas.Column(-6.0f), 420f), 170f);
-        foreach (float x in new[] { 200f, 620f, 1050f, 1600f }) AreaCanvas.Lantern(canvas, new(x, 56f), 34f);
+        foreach (float x in new[] { 250f, 960f, 1600f })
+        {
+            canvas.StrokePolyline([new(x, 56f), new(x, ClearAbove)], 1.5f, InkPalette.InkDark);
+            AreaCanvas.Lantern(canvas, new(x, ClearAbove), 30f);
+        }
         Entrance(canvas, 130f);
-        Scroll(canvas, new(1075f, 100f));
+        Scroll(canvas, new(1075f, ClearAbove + 4f));
         return canvas;
     }
 
     /// <summary>The way in from the street: an open doorway with the daylight beyond and a curtain half drawn.</summary>
     private static void Entrance(PixelCanvas canvas, float centre)
     {
-        canvas.FillRect(centre - 70f, 120f, 140f, FloorTop - 120f, InkPalette.Paper.WithAlpha(0.9f));
-        canvas.FillRect(centre - 82f, 110f, 164f, 12f, InkPalette.WoodDark);
-        canvas.FillRect(centre - 82f, 110f, 12f, FloorTop - 110f, InkPalette.WoodDark);
-        canvas.FillRect(centre + 70f, 110f, 12f, FloorTop - 110f, InkPalette.WoodDark);
-        canvas.FillPolygon(new Vector2[] { new(centre - 70f, 122f), new(centre + 10f, 122f), new(centre - 20f, 200f), new(centre - 70f, 210f) }, InkPaletteExtras.IndigoPale.WithAlpha(0.85f));
+        const float lintel = ClearAbove;
+        canvas.FillRect(centre - 70f, lintel + 10f, 140f, FloorTop - lintel - 10f, InkPalette.Paper.WithAlpha(0.9f));
+        canvas.FillRect(centre - 82f, lintel, 164f, 12f, InkPalette.WoodDark);
+        canvas.FillRect(centre - 82f, lintel, 12f, FloorTop - lintel, InkPalette.WoodDark);
+        canvas.FillRect(centre + 70f, lintel, 12f, FloorTop - lintel, InkPalette.WoodDark);
+        canvas.FillPolygon(new Vector2[] { new(centre - 70f, lintel + 12f), new(centre + 10f, lintel + 12f), new(centre - 20f, lintel + 70f), new(centre - 70f, lintel + 78f) }, InkPaletteExtras.IndigoPale.WithAlpha(0.85f));
     }
 
     /// <summary>A hanging scroll of calligraphy on the wall.</summary>
     private static void Scroll(PixelCanvas canvas, Vector2 top)
     {
-        canvas.FillRect(top.X - 38f, top.Y, 76f, 170f, InkPalette.PaperWarm);
+        canvas.FillRect(top.X - 38f, top.Y, 76f, 150f, InkPalette.PaperWarm);
         canvas.FillRect(top.X - 44f, top.Y - 6f, 88f, 8f, InkPalette.WoodDark);
-        canvas.FillRect(top.X - 44f, top.Y + 168f, 88f, 8f, InkPalette.WoodDark);
+        canvas.FillRect(top.X - 44f, top.Y + 148f, 88f, 8f, InkPalette.WoodDark);
         var brush = new BrushStyle(6f) { Dryness = 0.3f, Bristles = 8, Seed = 613 };
         var random = new Random(614);
         // Four running-script characters, each a few quick strokes: dots, sweeps and a hook.
         for (int i = 0; i < 4; i++)
         {
-            var c = top + new Vector2(0f, 28f + i * 36f);
+            var c = top + new Vector2(0f, 24f + i * 31f);
             int strokes = 3 + random.Next(3);
             for (int s = 0; s < strokes; s++)
             {
@@ -60,7 +69,7 @@ internal static class AreaTavern
                 canvas.BrushStroke(Curves.Quadratic(from, bend, to, 6), brush with { Width = 3.5f + random.NextSingle() * 3f, Seed = 615 + i * 8 + s }, InkPalette.InkBlack);
             }
         }
-        canvas.FillRect(top.X + 16f, top.Y + 148f, 10f, 10f, InkPalette.Cinnabar);
+        canvas.FillRect(top.X + 16f, top.Y + 130f, 10f, 10f, InkPalette.Cinnabar);
     }
 
     private static void BackWall(PixelCanvas canvas)
@@ -94,18 +103,15 @@ internal static class AreaTavern
         }));
     }
 
-    /// <summary>The counter along the back wall, shelves of jars behind it.</summary>
+    /// <summary>The counter along the back wall, a shelf of jars behind it.</summary>
     private static void Counter(PixelCanvas canvas, float left, float right)
     {
-        for (int shelf = 0; shelf < 2; shelf++)
+        float y = ClearAbove + 58f;
+        canvas.FillRect(left, y, right - left, 8f, InkPalette.WoodDark);
+        for (float x = left + 20f; x < right - 20f; x += 48f)
         {
-            float y = 150f + shelf * 80f;
-            canvas.FillRect(left, y, right - left, 8f, InkPalette.WoodDark);
-            for (float x = left + 20f; x < right - 20f; x += 48f)
-            {
-                canvas.FillEllipse(new(x + 14f, y - 22f), 18f, 22f, InkPalette.StoneDark.WithAlpha(0.95f));
-                canvas.FillRect(x + 6f, y - 50f, 16f, 10f, InkPalette.Cinnabar.WithAlpha(0.9f));
-            }
+            canvas.FillEllipse(new(x + 14f, y - 22f), 18f, 22f, InkPalette.StoneDark.WithAlpha(0.95f));
+            canvas.FillRect(x + 6f, y - 50f, 16f, 10f, InkPalette.Cinnabar.WithAlpha(0.9f));
         }
         canvas.FillRect(left, 270f, right - left, 80f, InkPalette.Wood);
         canvas.FillRect(left - 10f, 262f, right - left + 20f, 14f, InkPalette.WoodDark);

@@ -50,13 +50,14 @@ internal static class AreaValley
     /// <summary>The cottage: whitewashed walls, a dark roof, a lattice window, the door where his mother waits.</summary>
     private static void Home(PixelCanvas canvas)
     {
-        const float left = 60f, right = 420f, foot = 330f, eaves = 215f;
+        // A low cottage: its ridge stays under the buttons along the top of the screen wherever the camera stands.
+        const float left = 60f, right = 420f, foot = 330f, eaves = 234f;
         AreaCanvas.FootShadow(canvas, new(240f, foot + 4f), 210f);
         AreaCanvas.PlasterWall(canvas, left, right, eaves - 4f, foot);
-        AreaCanvas.Lattice(canvas, 100f, 240f, 70f, 50f);
-        AreaCanvas.Lattice(canvas, 330f, 240f, 60f, 50f);
-        AreaCanvas.Door(canvas, 250f, foot, 62f, 92f, InkPalette.Wood);
-        AreaCanvas.Roof(canvas, left, right, eaves, 80f, InkPalette.InkDark);
+        AreaCanvas.Lattice(canvas, 100f, 250f, 70f, 44f);
+        AreaCanvas.Lattice(canvas, 330f, 250f, 60f, 44f);
+        AreaCanvas.Door(canvas, 250f, foot, 62f, 88f, InkPalette.Wood);
+        AreaCanvas.Roof(canvas, left, right, eaves, 56f, InkPalette.InkDark);
         AreaCanvas.Fence(canvas, 440f, 640f, 345f, 40f);
         // Firewood stacked by the wall, a water jar by the door.
         for (int i = 0; i < 5; i++)

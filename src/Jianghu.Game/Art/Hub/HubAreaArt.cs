@@ -5,7 +5,7 @@ using Jianghu.Game.Art.Battle;
 namespace Jianghu.Game.Art.Hub;
 
 /// <summary>
-/// Registers the painters of the hub town's pictures: the four areas, the hired mark, and the parts
+/// Registers the painters of the hub town's pictures: the four areas, the hired mark, the marks of the story's next goal, and the parts
 /// of the town's own figures. Nothing is painted until it is asked for, and each picture once.
 /// </summary>
 public static class HubAreaArt
@@ -15,6 +15,9 @@ public static class HubAreaArt
     public const string Street = "hub/area2";
     public const string Tavern = "hub/area3";
     public const string HelpMark = "hub/help_mark";
+    public const string GoalRing = "hub/goal_ring";
+    public const string GoalSeal = "hub/goal_seal";
+    public const string GoalArrow = "hub/goal_arrow";
 
     public static IReadOnlyList<string> Areas { get; } = [Valley, Road, Street, Tavern];
 
@@ -25,6 +28,9 @@ public static class HubAreaArt
         Add(Street, AreaStreet.Render, AreaCanvas.PixelsPerUnit);
         Add(Tavern, AreaTavern.Render, AreaCanvas.PixelsPerUnit);
         Add(HelpMark, AreaHelpMark.Render, AreaCanvas.PixelsPerUnit);
+        Add(GoalRing, GoalMarkArt.Ring, AreaCanvas.PixelsPerUnit);
+        Add(GoalSeal, GoalMarkArt.Seal, AreaCanvas.PixelsPerUnit);
+        Add(GoalArrow, GoalMarkArt.Arrow, AreaCanvas.PixelsPerUnit);
         foreach (var (rig, part, pixelsPerUnit) in AreaFigures.PaintedParts())
         {
             var path = BattleSprites.RigPart(rig, part.Name);

@@ -49,7 +49,7 @@ public class TipTests
     [InlineData("一二三四五六七八九十", "一二三四五\n六七八九十")]
     [InlineData("一二三四五，六七", "一二三四五，\n六七")]
     [InlineData("一二\n三", "一二\n三")]
-    [InlineData("改名为 save.db 保留", "改名为\nsave.db 保\n留")]
+    [InlineData("改名为 save.db 保留", "改名为\nsave.db\n保留")]
     [InlineData("abcdefghijkl", "abcdefghij\nkl")]
     public void A_tip_text_is_broken_into_lines_that_fit(string text, string expected)
     {

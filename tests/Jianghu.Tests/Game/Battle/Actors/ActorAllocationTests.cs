@@ -16,6 +16,8 @@ public sealed class ActorAllocationTests
     public void Steps_of_chasing_enemies_and_a_walking_hero_allocate_nothing()
     {
         using var run = new ArenaRun();
+        // The pickups and kegs lie across his way down; what is measured here is walking and chasing.
+        foreach (var prop in run.Named("item").Concat(run.Named("zha_dan"))) prop.Destroy();
         run.Hero.Transform.Position = new Vector3(-4f, 2f, -1f);
         var enemies = new[] { (13, 2f), (14, -0.8f), (16, -3.5f), (15, -5.3f) }
             .Select(e => run.Spawn(e.Item1, new Vector2(3.8f, e.Item2), hp: 1000)).ToArray();

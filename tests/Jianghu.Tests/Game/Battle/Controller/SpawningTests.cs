@@ -8,7 +8,7 @@ public class SpawningTests
     private const int BossKind = 3;
 
     [Fact]
-    public void A_twenty_kill_stage_spawns_five_at_once_then_one_per_kill_twenty_in_all_and_counts_down_to_zero()
+    public void A_twenty_kill_stage_spawns_five_at_once_then_one_per_kill_twenty_in_all_and_counts_down_to_cleared()
     {
         using var run = new BattleRun(BattleRun.Stage([OrdinaryKind], needKill: 20, minAdd: 5, maxAdd: 5), prepare: BattleRun.Calm);
         var seen = new HashSet<Enemy>(run.Enemies);
@@ -29,7 +29,7 @@ public class SpawningTests
 
         Assert.Equal(20, seen.Count);
         Assert.Equal(0, run.Game.game_enemy_max_num);
-        Assert.Equal(Enumerable.Range(0, 21).Select(k => $"{20 - k} / 20"), shown);
+        Assert.Equal(Enumerable.Range(0, 20).Select(k => $"{20 - k} / 20").Append(Jianghu.Game.Battle.CountText.Cleared), shown);
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public class MapStageBattleTests(ITestOutputHelper output)
         Assert.Equal(ledger.Pay.ToString(), Shown(run, "ui_end/" + BattleController.RewardTextChild));
         Assert.Contains("大获全胜", run.Runtime.Graphics.Texts);
         Assert.Contains(ledger.Pay.ToString(), run.Runtime.Graphics.Texts);
-        Assert.Equal("0 / 40", Shown(run, "ui_layer/txt_alive"));
+        Assert.Equal(Jianghu.Game.Battle.CountText.Cleared, Shown(run, "ui_layer/txt_alive"));
 
         LeavingWhilePlace0IsNotBuiltStaysAndPaysNothing(run);
 
