@@ -105,6 +105,7 @@ public sealed class Runtime : IDisposable
 
         InputState.BeginFrame();
         _inputSource.Poll(InputState);
+        InputState.EndPoll();
         while (_mainThreadQueue.TryDequeue(out var work)) work();
         Observer?.InputRead(InputState, realSeconds);
 
@@ -165,6 +166,7 @@ public sealed class Runtime : IDisposable
             if (!renderer.IsDestroyed) renderer.Draw(_drawContext);
         foreach (var renderer in _ui.Ui)
             if (!renderer.IsDestroyed) renderer.Draw(_drawContext);
+        _ui.DrawFocus(_drawContext);
     }
 
     /// <summary>The world point under a canvas pixel, through the main camera.</summary>

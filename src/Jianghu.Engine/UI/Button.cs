@@ -25,6 +25,27 @@ public sealed class Button : Component
     /// <summary>Keys that click this button when it is the topmost one listing them.</summary>
     public List<Key> Hotkeys { get; } = new();
 
+    /// <summary>Whether focus navigation can land on the button (false for a backdrop that only closes).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Where the focus lands first when it is shown on this button's panel.</summary>
+    public bool DefaultFocus { get; set; }
+
+    /// <summary>Neighbours that override the nearest button in a direction, where a layout reads wrong.</summary>
+    public Button? FocusUp { get; set; }
+
+    /// <inheritdoc cref="FocusUp"/>
+    public Button? FocusDown { get; set; }
+
+    /// <inheritdoc cref="FocusUp"/>
+    public Button? FocusLeft { get; set; }
+
+    /// <inheritdoc cref="FocusUp"/>
+    public Button? FocusRight { get; set; }
+
+    /// <summary>Whether focus navigation has this button focused and shown.</summary>
+    public bool IsFocused { get; internal set; }
+
     /// <summary>Shown on the face while the pointer is over the button, if set.</summary>
     public Sprite? HoverSprite { get; set; }
 
