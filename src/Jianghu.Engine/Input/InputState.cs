@@ -37,8 +37,8 @@ public sealed class InputState
     public bool PointerPressClaimedByUi { get; internal set; }
 
     /// <summary>
-    /// Set by the UI when the menu directions move a focus this frame (a panel is open), so walkers
-    /// reading the same keys and stick stand still.
+    /// Set by the UI while a focus is shown on an open panel, so walkers reading the same keys and
+    /// stick stand still while the player moves the focus.
     /// </summary>
     public bool MenuClaimedByUi { get; internal set; }
 

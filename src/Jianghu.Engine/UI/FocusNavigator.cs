@@ -7,8 +7,8 @@ namespace Jianghu.Engine.UI;
 /// Keeps one focused button among the buttons the player can reach now and moves it with the menu
 /// directions: to the button's named neighbour if it has one there, else to the nearest button
 /// whose centre lies that way; at an edge the focus stays. Left and right go first to a focused
-/// <see cref="IAdjustable"/>. The focus is shown once a direction or confirm is pressed (that press
-/// only shows it) and hidden again when the pointer moves or presses.
+/// <see cref="IAdjustable"/>. The focus is shown by a direction (that press only shows it), or as a
+/// panel opens while the keys or pad are in use, and hidden again when the pointer moves or presses.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -38,13 +38,19 @@ internal sealed class FocusNavigator
         return true;
     }
 
-    /// <summary>Shows the focus on the panel's default button, or the one kept from before, or its first.</summary>
+    /// <summary>
+    /// Shows the focus on the button kept from before, or the panel's default, or the one its confirm
+    /// keys already press (so Space means the same before and after the focus shows), or its first.
+    /// </summary>
     public void Reveal(IReadOnlyList<Button> reachable)
     {
         if (reachable.Count == 0) return;
         var kept = _focused is not null && reachable.Contains(_focused) ? _focused : null;
-        Show(kept ?? reachable.FirstOrDefault(b => b.DefaultFocus) ?? reachable[0]);
+        Show(kept ?? reachable.FirstOrDefault(b => b.DefaultFocus) ?? reachable.FirstOrDefault(PressedByConfirm) ?? reachable[0]);
     }
+
+    private static bool PressedByConfirm(Button button) =>
+        button.Hotkeys.Contains(Key.Enter) || button.Hotkeys.Contains(Key.Space) || button.Hotkeys.Contains(Key.PadConfirm);
 
     /// <summary>Drops a shown focus whose button can no longer be reached.</summary>
     public void Keep(IReadOnlyList<Button> reachable)

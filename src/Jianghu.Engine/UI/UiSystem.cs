@@ -27,6 +27,7 @@ internal sealed class UiSystem
     private Button? _pressed;
     private Button? _hovered;
     private bool _walking;
+    private Widget? _panel;
 
     /// <summary>The focused button while the focus is shown.</summary>
     public Button? Focused => _focus.Shown;
@@ -107,7 +108,6 @@ internal sealed class UiSystem
             if (clicked) break;
             clicked = TopmostWithHotkey(key)?.Click() == true;
         }
-        if (!clicked && input.Confirm && _focus.Shown is null) _focus.Reveal(_reachable);
         _hovered?.ShowState();
         _pressed?.ShowState();
     }
@@ -118,31 +118,38 @@ internal sealed class UiSystem
         if (_focus.Shown is { IsDestroyed: false, IsActiveAndEnabled: true } focused) FocusRing.Draw(context, focused);
     }
 
-    // The focused button takes confirm before any hotkey does; a confirm nothing takes only shows the focus.
+    // The focused button takes confirm before any hotkey does. A panel that opens while the keys or
+    // the pad are in use shows its focus at once; otherwise a direction shows it.
     private bool RouteFocus(InputState input, bool clicked)
     {
         if (input.PointerUsed) _focus.Hide();
-        CollectReachable();
+        var panel = CollectReachable();
         _focus.Keep(_reachable);
-        input.MenuClaimedByUi = _reachable.Count > 0;
-        if (clicked) return true;
-        _focus.Navigate(input.MenuDirection, _reachable);
-        return input.Confirm && _focus.Shown?.Click() == true;
+        if (panel != _panel)
+        {
+            _panel = panel;
+            if (input.LastDevice != InputDevice.Pointer) _focus.Reveal(_reachable);
+        }
+        if (!clicked) _focus.Navigate(input.MenuDirection, _reachable);
+        input.MenuClaimedByUi = _focus.Shown is not null;
+        return clicked || (input.Confirm && _focus.Shown?.Click() == true);
     }
 
-    private void CollectReachable()
+    // Fills the reachable buttons; returns the top-most panel's backdrop, or null for the screen itself.
+    private Widget? CollectReachable()
     {
         _reachable.Clear();
-        var inPanel = false;
+        Widget? backdrop = null;
         for (var i = _widgets.Count - 1; i >= 0; i--)
         {
             var w = _widgets[i];
-            if (w.BlocksKeys) { inPanel = true; break; }
+            if (w.BlocksKeys) { backdrop = w; break; }
             if (w.GetComponent<Button>() is { Focusable: true, Interactable: true, IsActiveAndEnabled: true } button && !_reachable.Contains(button))
                 _reachable.Add(button);
         }
-        if (!inPanel && _walking) _reachable.Clear();
+        if (backdrop is null && _walking) _reachable.Clear();
         _reachable.Reverse();
+        return backdrop;
     }
 
     private void SetHovered(Button? button)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Jianghu.Engine.Core;
+using Jianghu.Engine.Input;
+using Jianghu.Engine.UI;
 using Jianghu.Game.Art.Battle;
 using Jianghu.Game.Class;
 using Jianghu.Game.Sound;
@@ -30,6 +32,9 @@ public static partial class Place0Scene
     private static readonly Vector2 TaskPosition = new(460f, 300f);
     private static readonly Vector2 StoryButtonsTop = new(560f, 210f);
     private static readonly Vector2 StoryButtonSize = new(150f, 64f);
+    private static readonly Vector2 PromptLeft = new(-102f, 0f);
+    private static readonly Vector2 PromptRight = new(116f, 0f);
+    private static readonly Vector2 PromptBelow = new(0f, -52f);
 
     private static void BuildInterface(GameObject canvas, Place place)
     {
@@ -38,21 +43,25 @@ public static partial class Place0Scene
         UiParts.Label(ui, "txt_xiuwei_caption", "修为", XiuweiCaptionPosition, CaptionSize, CaptionFontSize, UiColors.Paper);
         place.txt_xiuwei = UiParts.Label(ui, "txt_xiuwei", "0", XiuweiPosition, CounterSize, CounterFontSize, UiColors.Paper);
         place.btn_add_xiuwei = UiParts.TextButton(ui, "btn_add_xiuwei", "免费修为", FreePointsPosition, SmallButtonSize, ButtonFontSize, SoundNames.Open)
-            .Bind(place.makeAddXiuWei).GameObject;
-        UiParts.IconButton(ui, "btn_set", BattleSprites.ButtonSettings, SettingsPosition, SettingsSize, SoundNames.Open).Bind(place.btnSet);
-        UiParts.TextButton(ui, "btn_task", "任务", TaskPosition, SmallButtonSize with { X = 120f }, ButtonFontSize, SoundNames.Open).Bind(place.btnTask);
+            .Bind(place.makeAddXiuWei).WithPrompt(Key.F, Key.PadRightTrigger, PromptRight).GameObject;
+        UiParts.IconButton(ui, "btn_set", BattleSprites.ButtonSettings, SettingsPosition, SettingsSize, SoundNames.Open).Bind(place.btnSet)
+            .WithPrompt(Key.O, Key.PadSelect, PromptBelow);
+        UiParts.TextButton(ui, "btn_task", "任务", TaskPosition, SmallButtonSize with { X = 120f }, ButtonFontSize, SoundNames.Open).Bind(place.btnTask)
+            .WithPrompt(Key.R, Key.PadLeftShoulder, PromptBelow);
 
-        place.btn_player = StoryButton(ui, "btn_player", "修炼", 0, place.btnPlayer);
-        place.btn_canjuan = StoryButton(ui, "btn_canjuan", "残卷", 1, place.btnCanjuan);
-        place.btn_map = StoryButton(ui, "btn_map", "世界", 2, place.btnMap);
+        place.btn_player = StoryButton(ui, "btn_player", "修炼", 0, place.btnPlayer, (Key.X, Key.PadX));
+        place.btn_canjuan = StoryButton(ui, "btn_canjuan", "残卷", 1, place.btnCanjuan, (Key.C, Key.PadY));
+        place.btn_map = StoryButton(ui, "btn_map", "世界", 2, place.btnMap, (Key.M, Key.PadRightShoulder));
         // A seclusion button the controller hides and never shows: it is given no handler.
-        place.btn_biguan = StoryButton(ui, "btn_biguan", "闭关", 3, handler: null);
+        place.btn_biguan = StoryButton(ui, "btn_biguan", "闭关", 3, handler: null, keys: null);
     }
 
-    private static GameObject StoryButton(GameObject parent, string name, string label, int row, Action? handler)
+    // The hero walks with the arrows, WASD and the stick, so each button answers a key and a pad button of its own.
+    private static GameObject StoryButton(GameObject parent, string name, string label, int row, Action? handler, (Key Key, Key Pad)? keys)
     {
         var button = UiParts.TextButton(parent, name, label, StoryButtonsTop - new Vector2(0f, row * ButtonSpacing), StoryButtonSize, ButtonFontSize, SoundNames.Open);
         if (handler is not null) button.Bind(handler);
+        if (keys is var (key, pad)) button.WithPrompt(key, pad, PromptLeft);
         return button.GameObject;
     }
 }
