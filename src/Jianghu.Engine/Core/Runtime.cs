@@ -148,6 +148,9 @@ public sealed class Runtime : IDisposable
         LastFrameFixedSteps = steps;
     }
 
+    /// <summary>The button the keys or the pad have focused, while the focus is shown.</summary>
+    public UI.Button? FocusedButton => _ui.Focused;
+
     /// <summary>Draws the active scene: the world far to near under the main camera, then the screen layers.</summary>
     public void Draw()
     {

@@ -54,7 +54,7 @@ public sealed class InputState
     /// <summary>The pad was pulled out this frame: a game in progress may want to pause.</summary>
     public bool PadDisconnected { get; private set; }
 
-    /// <summary>The device the player used last: a key, a pad button or the stick, or the mouse moved or pressed.</summary>
+    /// <summary>The device the player used last: a key, a pad button, or the mouse moved or pressed (the stick, which also walks, does not count).</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
 
     /// <summary>The pointer moved or was pressed this frame.</summary>
@@ -76,6 +76,10 @@ public sealed class InputState
 
     /// <summary>Esc, P or pad Start.</summary>
     public bool Pause => AnyPressed(Key.Escape, Key.P, Key.PadStart);
+
+    /// <summary>The frame's menu direction came from the stick alone, not a key or the D-pad.</summary>
+    public bool MenuByStickOnly => _stickStep != Vector2.Zero && !AnyPressed(Key.W, Key.Up, Key.PadUp) && !AnyPressed(Key.S, Key.Down, Key.PadDown)
+        && !AnyPressed(Key.A, Key.Left, Key.PadLeft) && !AnyPressed(Key.D, Key.Right, Key.PadRight);
 
     /// <summary>The menu direction asked for this frame (x right, y up; one axis at most), or zero.</summary>
     public Vector2 MenuDirection =>
@@ -116,7 +120,6 @@ public sealed class InputState
         PointerUsed = PointerPressed || Vector2.DistanceSquared(Pointer, _lastPointer) > 0.25f;
         _lastPointer = Pointer;
         if (PointerUsed) LastDevice = InputDevice.Pointer;
-        if (_stickStep != Vector2.Zero) LastDevice = InputDevice.Pad;
         foreach (var key in _pressed) LastDevice = KeyKinds.IsPad(key) ? InputDevice.Pad : InputDevice.Keyboard;
     }
 

@@ -7,7 +7,8 @@ namespace Jianghu.Engine.UI;
 /// Keeps one focused button among the buttons the player can reach now and moves it with the menu
 /// directions: to the button's named neighbour if it has one there, else to the nearest button
 /// whose centre lies that way; at an edge the focus stays. Left and right go first to a focused
-/// <see cref="IAdjustable"/>. The focus is shown by a direction (that press only shows it), or as a
+/// <see cref="IAdjustable"/>. The focus is shown by a key or D-pad direction (that press only shows
+/// it; the stick, which walks, moves a shown focus but never shows one), or as a
 /// panel opens while the keys or pad are in use, and hidden again when the pointer moves or presses.
 /// </summary>
 internal sealed class FocusNavigator
@@ -28,9 +29,10 @@ internal sealed class FocusNavigator
     }
 
     /// <summary>Moves or shows the focus for this frame's direction; false when no direction was asked.</summary>
-    public bool Navigate(Vector2 direction, IReadOnlyList<Button> reachable)
+    public bool Navigate(Vector2 direction, IReadOnlyList<Button> reachable, bool byStick)
     {
         if (direction == Vector2.Zero) return false;
+        if (Shown is null && byStick) return false;
         if (Shown is null || !reachable.Contains(Shown)) { Reveal(reachable); return true; }
         if (direction.X != 0 && Shown.GetComponent<IAdjustable>() is { } adjustable && adjustable.Adjust(MathF.Sign(direction.X))) return true;
         var next = Neighbour(Shown, direction, reachable);

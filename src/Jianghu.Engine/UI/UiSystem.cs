@@ -30,7 +30,7 @@ internal sealed class UiSystem
     private Widget? _panel;
 
     /// <summary>The focused button while the focus is shown.</summary>
-    public Button? Focused => _focus.Shown;
+    public Button? Focused => _focus.Shown is { IsDestroyed: false } shown ? shown : null;
 
     /// <summary>Renderers of the world, far to near.</summary>
     public IReadOnlyList<(Renderer Renderer, float Z, int Order)> World => _worldSorted;
@@ -130,7 +130,7 @@ internal sealed class UiSystem
             _panel = panel;
             if (input.LastDevice != InputDevice.Pointer) _focus.Reveal(_reachable);
         }
-        if (!clicked) _focus.Navigate(input.MenuDirection, _reachable);
+        if (!clicked) _focus.Navigate(input.MenuDirection, _reachable, input.MenuByStickOnly);
         input.MenuClaimedByUi = _focus.Shown is not null;
         return clicked || (input.Confirm && _focus.Shown?.Click() == true);
     }
