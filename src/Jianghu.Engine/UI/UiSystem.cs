@@ -30,7 +30,7 @@ internal sealed class UiSystem
     private Widget? _panel;
 
     /// <summary>The focused button while the focus is shown.</summary>
-    public Button? Focused => _focus.Shown is { IsDestroyed: false } shown ? shown : null;
+    public Button? Focused => _focus.Shown is { IsDestroyed: false, IsActiveAndEnabled: true } shown ? shown : null;
 
     /// <summary>Renderers of the world, far to near.</summary>
     public IReadOnlyList<(Renderer Renderer, float Z, int Order)> World => _worldSorted;
