@@ -35,6 +35,8 @@ public static partial class Place0Scene
     private static readonly Vector2 PromptLeft = new(-102f, 0f);
     private static readonly Vector2 PromptRight = new(116f, 0f);
     private static readonly Vector2 PromptBelow = new(0f, -52f);
+    // The gear sits at the right edge: its cap ("Select" on a pad) leans inwards.
+    private static readonly Vector2 PromptBelowLeft = new(-24f, -52f);
 
     private static void BuildInterface(GameObject canvas, Place place)
     {
@@ -45,7 +47,7 @@ public static partial class Place0Scene
         place.btn_add_xiuwei = UiParts.TextButton(ui, "btn_add_xiuwei", "免费修为", FreePointsPosition, SmallButtonSize, ButtonFontSize, SoundNames.Open)
             .Bind(place.makeAddXiuWei).WithPrompt(Key.F, Key.PadRightTrigger, PromptRight).GameObject;
         UiParts.IconButton(ui, "btn_set", BattleSprites.ButtonSettings, SettingsPosition, SettingsSize, SoundNames.Open).Bind(place.btnSet)
-            .WithPrompt(Key.O, Key.PadSelect, PromptBelow);
+            .WithPrompt(Key.O, Key.PadSelect, PromptBelowLeft);
         UiParts.TextButton(ui, "btn_task", "任务", TaskPosition, SmallButtonSize with { X = 120f }, ButtonFontSize, SoundNames.Open).Bind(place.btnTask)
             .WithPrompt(Key.R, Key.PadLeftShoulder, PromptBelow);
 

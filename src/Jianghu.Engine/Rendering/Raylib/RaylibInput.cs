@@ -30,6 +30,11 @@ public sealed class RaylibInput : IInputSource
         (Key.PadLeftTrigger, GamepadButton.LeftTrigger2), (Key.PadRightTrigger, GamepadButton.RightTrigger2),
     };
 
+    private readonly Queue<Key> _taps = new();
+
+    /// <summary>Presses a key for the next frame as if it were struck (a scripted run's key presses).</summary>
+    public void Tap(Key key) => _taps.Enqueue(key);
+
     /// <summary>When false (the window lost focus) the devices are not read and held input is forgotten.</summary>
     public bool Enabled { get; set; } = true;
 
@@ -43,6 +48,7 @@ public sealed class RaylibInput : IInputSource
         state.Pointer = Canvas.FromPixels(pixel);
         state.SetPointerDown(Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
         PollPad(state);
+        while (_taps.TryDequeue(out var tapped)) state.SetKey(tapped, true);
     }
 
     private static void PollPad(InputState state)
