@@ -20,7 +20,7 @@ public sealed class DeviceStoryTests
     [Theory]
     [InlineData(InputDevice.Keyboard)]
     [InlineData(InputDevice.Pad)]
-    public void A_new_save_plays_to_free_play_and_spends_its_points_with_one_device(InputDevice device)
+    public void A_new_save_plays_to_free_play_and_buys_an_upgrade_and_a_knife_level_with_one_device(InputDevice device)
     {
         GameContent.Register();
         WholeStoryTests.ForgetTheLastRun();
@@ -44,6 +44,7 @@ public sealed class DeviceStoryTests
         Assert.Equal(13, store.GetInt("world_index", 0));
 
         Upgrade(game, bot, device);
+        LearnAKnifeLevel(game, bot, device);
         Assert.True(bot.PointerUntouched, "the pointer was used");
     }
 
@@ -62,5 +63,24 @@ public sealed class DeviceStoryTests
         bot.Goal = null;
         Assert.Equal(2, game.Store.GetInt("player_value2", 0));
         Assert.Equal(points + 400, game.Store.GetInt("total_xiuwei", 0));
+        bot.Tap(device == InputDevice.Pad ? Key.PadBack : Key.Escape);
+        Assert.False(place.ui_player.ActiveSelf, "back closes the upgrades");
+    }
+
+    // The second knife costs more than the story pays: free-points videos make it up, then it is learnt.
+    private static void LearnAKnifeLevel(HeadlessRuntime game, DeviceStoryBot bot, InputDevice device)
+    {
+        var place = Place.share();
+        var knives = Logo.player_shoot_num;
+        bot.Tap(device == InputDevice.Pad ? Key.PadY : Key.C);
+        Assert.True(place.ui_canjuan.ActiveSelf, "残卷 opens the scrolls");
+        var ask = place.ui_canjuan.Find("ui_ask")!;
+        Button? In(GameObject panel, string name) => panel.Find(name)!.GetComponent<Button>();
+        bot.Goal = () => place.ui_no_money.ActiveSelf ? In(place.ui_no_money, Logo.total_xiuwei < Place.KnifeLevelPrice ? "btn_video" : "btn_close")
+            : ask.ActiveSelf ? In(ask, "btn_open")
+            : Logo.player_shoot_num == knives ? In(place.ui_canjuan, "btn_press1") : null;
+        bot.PlayUntil(() => Logo.player_shoot_num == knives + 1, 1500);
+        bot.Goal = null;
+        Assert.Equal(knives + 1, game.Store.GetInt("player_shoot_num", 0));
     }
 }
