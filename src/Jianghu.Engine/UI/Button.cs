@@ -46,7 +46,7 @@ public sealed class Button : Component
     /// <summary>Whether focus navigation has this button focused and shown.</summary>
     public bool IsFocused { get; internal set; }
 
-    /// <summary>Shown on the face while the pointer is over the button, if set.</summary>
+    /// <summary>Shown on the face while the pointer is over the button or the focus is on it, if set.</summary>
     public Sprite? HoverSprite { get; set; }
 
     /// <summary>Shown on the face while the button is held, if set.</summary>
@@ -101,14 +101,14 @@ public sealed class Button : Component
         if (Face is { } face) face.RaycastTarget = true;
     }
 
-    /// <summary>Updates the face for hover and press; called by the UI each frame.</summary>
+    /// <summary>Updates the face for hover, focus and press; called by the UI when one of them changes.</summary>
     internal void ShowState()
     {
         if (!_scaled) { _restScale = Transform.LocalScale; _scaled = true; }
         var pressed = IsPressed && IsHovered && Interactable;
         Transform.LocalScale = pressed ? _restScale * PressedScale : _restScale;
         if (Face is not Image image) return;
-        var sprite = pressed ? PressedSprite : IsHovered && Interactable ? HoverSprite : null;
+        var sprite = pressed ? PressedSprite : (IsHovered || IsFocused) && Interactable ? HoverSprite : null;
         image.Sprite = sprite ?? NormalSprite ?? image.Sprite;
     }
 }

@@ -24,7 +24,11 @@ internal sealed class FocusNavigator
     /// <summary>Forgets the focus (nothing to navigate, or the pointer took over).</summary>
     public void Hide()
     {
-        if (Shown is not null) Shown.IsFocused = false;
+        if (Shown is { } shown)
+        {
+            shown.IsFocused = false;
+            if (!shown.IsDestroyed) shown.ShowState();
+        }
         Shown = null;
     }
 
@@ -66,6 +70,7 @@ internal sealed class FocusNavigator
         Hide();
         _focused = Shown = button;
         button.IsFocused = true;
+        button.ShowState();
     }
 
     private static Button? Neighbour(Button from, Vector2 direction, IReadOnlyList<Button> reachable)

@@ -73,6 +73,24 @@ public class FocusNavigationTests
         Assert.Equal(InputDevice.Pad, game.Runtime.InputState.LastDevice);
     }
 
+    [Theory]
+    [InlineData("Down Right", "ml", "")]
+    [InlineData("Space Enter PadConfirm", "tc", "tc")]
+    [InlineData("Enter Escape", "tc", "tc")]
+    [InlineData("Escape", "tc", "bc")]
+    public void Keys_struck_together_move_the_focus_one_step_and_press_one_button_once(string together, string focused, string pressed)
+    {
+        var clicks = new List<string>();
+        using var game = TestScenes.Run(_ => Build("grid", clicks));
+        game.PressKey(Key.Down);
+        if (focused == "tc") game.PressKey(Key.Right);
+        game.Find("bc")!.GetComponent<Button>()!.WithHotkeys(Key.Escape);
+        foreach (var key in together.Split(' ')) game.Input.Tap(Enum.Parse<Key>(key));
+        game.RunFrames(1);
+        Assert.Equal(focused, game.Runtime.FocusedButton?.GameObject.Name);
+        Assert.Equal(pressed.Length == 0 ? [] : [pressed], clicks);
+    }
+
     [Fact]
     public void The_stick_moves_a_shown_focus_one_step_a_push_but_never_shows_one()
     {
