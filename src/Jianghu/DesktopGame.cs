@@ -1,6 +1,7 @@
 using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Host;
+using Jianghu.Engine.Input;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.Rendering.Fonts;
 using Jianghu.Engine.Rendering.Raylib;
@@ -257,7 +258,7 @@ public static class DesktopGame
             runtime.Draw();
             graphics.EndFrame();
             if (++frames == 1) afterFirstFrame();
-            ScriptedPress(options.Presses, frames);
+            ScriptedPress(options.Presses, frames, input);
             if (options.Frames is { } last && frames >= last) return FinishFrameRun(graphics, options);
         }
         return 0;
@@ -275,11 +276,19 @@ public static class DesktopGame
     private const int FramesBeforeFirstPress = 10;
     private const int FramesBetweenPresses = 15;
 
-    private static void ScriptedPress(IReadOnlyList<string> presses, int frame)
+    // "key:NAME" strikes a key or pad button instead (key:X, key:PadDown), as a player at the keys would.
+    private const string KeyPrefix = "key:";
+
+    private static void ScriptedPress(IReadOnlyList<string> presses, int frame, RaylibInput input)
     {
         var index = (frame - FramesBeforeFirstPress) / FramesBetweenPresses;
         if (frame < FramesBeforeFirstPress || (frame - FramesBeforeFirstPress) % FramesBetweenPresses != 0 || index >= presses.Count) return;
         var path = presses[index];
+        if (path.StartsWith(KeyPrefix, StringComparison.Ordinal))
+        {
+            StrikeKey(path[KeyPrefix.Length..], input);
+            return;
+        }
         if (Runtime.Current?.ClickByPath(path) == true)
         {
             Log.Write($"pressed {path}");
@@ -287,6 +296,18 @@ public static class DesktopGame
         }
         Log.Write($"--press: no button to press at \"{path}\"");
         Console.Error.WriteLine($"Jianghu: --press: no button to press at \"{path}\".");
+    }
+
+    private static void StrikeKey(string name, RaylibInput input)
+    {
+        if (Enum.TryParse<Key>(name, ignoreCase: true, out var key))
+        {
+            input.Tap(key);
+            Log.Write($"struck {key}");
+            return;
+        }
+        Log.Write($"--press: no key named \"{name}\"");
+        Console.Error.WriteLine($"Jianghu: --press: no key named \"{name}\" (keys: {string.Join(", ", Enum.GetNames<Key>())}).");
     }
 
     private static int FinishFrameRun(RaylibGraphics graphics, GameOptions options)

@@ -131,6 +131,7 @@ public sealed class Runtime : IDisposable
         InputState.BeginFrame();
         // Without the player's attention the devices are not read: nothing is held until it comes back.
         if (Focused) _inputSource.Poll(InputState);
+        InputState.EndPoll();
         while (_mainThreadQueue.TryDequeue(out var work)) work();
         Observer?.InputRead(InputState, realSeconds);
 
@@ -173,6 +174,9 @@ public sealed class Runtime : IDisposable
         LastFrameFixedSteps = steps;
     }
 
+    /// <summary>The button the keys or the pad have focused, while the focus is shown.</summary>
+    public UI.Button? FocusedButton => _ui.Focused;
+
     /// <summary>Draws the active scene: the world far to near under the main camera, then the screen layers.</summary>
     public void Draw()
     {
@@ -191,6 +195,7 @@ public sealed class Runtime : IDisposable
             if (!renderer.IsDestroyed) renderer.Draw(_drawContext);
         foreach (var renderer in _ui.Ui)
             if (!renderer.IsDestroyed) renderer.Draw(_drawContext);
+        _ui.DrawFocus(_drawContext);
     }
 
     /// <summary>The world point under a canvas pixel, through the main camera.</summary>

@@ -13,6 +13,9 @@ public sealed class ScriptedInput : IInputSource
     public bool PointerDown { get; set; }
     public Vector2 Stick { get; set; }
 
+    /// <summary>Whether a pad is plugged in; a test pulls it out by setting this false.</summary>
+    public bool PadConnected { get; set; }
+
     public void Hold(Key key) => _held.Add(key);
     public void Release(Key key) => _held.Remove(key);
 
@@ -27,6 +30,7 @@ public sealed class ScriptedInput : IInputSource
         state.Pointer = Pointer;
         state.SetPointerDown(PointerDown);
         state.PadStick = Stick;
+        state.PadConnected = PadConnected;
     }
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();

@@ -9,8 +9,8 @@ namespace Jianghu.Engine.Input;
 /// use of the frame (so a FixedUpdate that reads it sees this frame's input) or else in its Update.
 /// Three sources end in the same axes, −1…1 each: a floating on-screen stick, centred where a
 /// press lands in the play area (a press a widget claims never starts it); else the pad's left
-/// stick when it is past its dead zone; else WASD and the arrow keys, diagonals of length 1.
-/// The on-screen stick is drawn only while it is dragged. A hidden, disabled or deactivated
+/// stick when it is past its dead zone; else WASD, the arrow keys or the pad's D-pad, diagonals of length 1.
+/// The keys and the pad stand still while an open panel's focus takes them. The on-screen stick is drawn only while it is dragged. A hidden, disabled or deactivated
 /// joystick reads nothing.
 /// </summary>
 public sealed class Joystick : Renderer
@@ -103,6 +103,7 @@ public sealed class Joystick : Renderer
         var input = Input.State;
         TrackDrag(input);
         _axis = _dragging ? _knobOffset / Radius
+            : input.MenuClaimedByUi ? Vector2.Zero
             : input.PadStick.Length() > PadDeadZone ? ClampLength(input.PadStick, 1f)
             : KeyAxis(input);
     }
@@ -126,13 +127,13 @@ public sealed class Joystick : Renderer
 
     private static Vector2 KeyAxis(InputState input)
     {
-        var x = Held(input, Key.D, Key.Right) - Held(input, Key.A, Key.Left);
-        var y = Held(input, Key.W, Key.Up) - Held(input, Key.S, Key.Down);
+        var x = Held(input, Key.D, Key.Right, Key.PadRight) - Held(input, Key.A, Key.Left, Key.PadLeft);
+        var y = Held(input, Key.W, Key.Up, Key.PadUp) - Held(input, Key.S, Key.Down, Key.PadDown);
         var axis = new Vector2(x, y);
         return axis == Vector2.Zero ? axis : Vector2.Normalize(axis);
     }
 
-    private static float Held(InputState input, Key a, Key b) => input.IsHeld(a) || input.IsHeld(b) ? 1f : 0f;
+    private static float Held(InputState input, Key a, Key b, Key c) => input.IsHeld(a) || input.IsHeld(b) || input.IsHeld(c) ? 1f : 0f;
 
     private static Vector2 ClampLength(Vector2 v, float max)
     {

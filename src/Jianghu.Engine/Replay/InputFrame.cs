@@ -3,16 +3,26 @@ using Jianghu.Engine.Input;
 
 namespace Jianghu.Engine.Replay;
 
-/// <summary>One frame of what the devices said, as a replay needs it: enough to rebuild the frame's <see cref="InputState"/>.</summary>
+/// <summary>
+/// One frame of what the devices said, as a replay needs it: enough to rebuild the frame's
+/// <see cref="InputState"/>. <see cref="HeldKeys"/> holds bit k for key k, and its top bit for a
+/// plugged-in pad (whose coming and going the game hears).
+/// </summary>
 public readonly record struct InputFrame(
     float Seconds, Vector2 Pointer, bool PointerDown, ulong HeldKeys, Vector2 PadStick, int ScreenWidth, int ScreenHeight)
 {
+    private const ulong PadPluggedIn = 1UL << 63;
+
+    /// <summary>A pad was plugged in.</summary>
+    public bool PadConnected => (HeldKeys & PadPluggedIn) != 0;
+
     /// <summary>The frame as the runtime has just read it.</summary>
     public static InputFrame Capture(InputState state, float seconds, int screenWidth, int screenHeight)
     {
         ulong held = 0;
         foreach (var key in Enum.GetValues<Key>())
             if (state.IsHeld(key)) held |= Bit(key);
+        if (state.PadConnected) held |= PadPluggedIn;
         return new InputFrame(seconds, state.Pointer, state.PointerDown, held, state.PadStick, screenWidth, screenHeight);
     }
 
@@ -23,6 +33,7 @@ public readonly record struct InputFrame(
         state.Pointer = Pointer;
         state.SetPointerDown(PointerDown);
         state.PadStick = PadStick;
+        state.PadConnected = PadConnected;
     }
 
     private static ulong Bit(Key key) => 1UL << (int)key;

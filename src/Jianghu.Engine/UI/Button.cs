@@ -25,7 +25,28 @@ public sealed class Button : Component
     /// <summary>Keys that click this button when it is the topmost one listing them.</summary>
     public List<Key> Hotkeys { get; } = new();
 
-    /// <summary>Shown on the face while the pointer is over the button, if set.</summary>
+    /// <summary>Whether focus navigation can land on the button (false for a backdrop that only closes).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Where the focus lands first when it is shown on this button's panel.</summary>
+    public bool DefaultFocus { get; set; }
+
+    /// <summary>Neighbours that override the nearest button in a direction, where a layout reads wrong.</summary>
+    public Button? FocusUp { get; set; }
+
+    /// <inheritdoc cref="FocusUp"/>
+    public Button? FocusDown { get; set; }
+
+    /// <inheritdoc cref="FocusUp"/>
+    public Button? FocusLeft { get; set; }
+
+    /// <inheritdoc cref="FocusUp"/>
+    public Button? FocusRight { get; set; }
+
+    /// <summary>Whether focus navigation has this button focused and shown.</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>Shown on the face while the pointer is over the button or the focus is on it, if set.</summary>
     public Sprite? HoverSprite { get; set; }
 
     /// <summary>Shown on the face while the button is held, if set.</summary>
@@ -80,14 +101,14 @@ public sealed class Button : Component
         if (Face is { } face) face.RaycastTarget = true;
     }
 
-    /// <summary>Updates the face for hover and press; called by the UI each frame.</summary>
+    /// <summary>Updates the face for hover, focus and press; called by the UI when one of them changes.</summary>
     internal void ShowState()
     {
         if (!_scaled) { _restScale = Transform.LocalScale; _scaled = true; }
         var pressed = IsPressed && IsHovered && Interactable;
         Transform.LocalScale = pressed ? _restScale * PressedScale : _restScale;
         if (Face is not Image image) return;
-        var sprite = pressed ? PressedSprite : IsHovered && Interactable ? HoverSprite : null;
+        var sprite = pressed ? PressedSprite : (IsHovered || IsFocused) && Interactable ? HoverSprite : null;
         image.Sprite = sprite ?? NormalSprite ?? image.Sprite;
     }
 }

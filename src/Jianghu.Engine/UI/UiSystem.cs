@@ -6,11 +6,14 @@ using Jianghu.Engine.Rendering;
 namespace Jianghu.Engine.UI;
 
 /// <summary>
-/// Collects what to draw each frame and routes the pointer and hotkeys to buttons. The topmost
-/// widget under the pointer that catches it wins; a press that lands on a widget is claimed, so
-/// play-area input (the joystick) never sees it. A frame clicks at most one button, the pointer's
-/// before any hotkey's: a click may open, close or leave a screen, and the frame's other presses
-/// were aimed at the screen as it was.
+/// Collects what to draw each frame and routes the pointer, the focus and hotkeys to buttons. The
+/// topmost widget under the pointer that catches it wins; a press that lands on a widget is claimed,
+/// so play-area input (the joystick) never sees it. A frame clicks at most one button, the pointer's
+/// before the focused one's before any hotkey's: a click may open, close or leave a screen, and the
+/// frame's other presses were aimed at the screen as it was.
+/// The focus moves among the buttons of the top-most panel: those drawn after the last modal
+/// backdrop (<see cref="Widget.BlocksKeys"/>), or the screen's buttons when no panel is open and no
+/// joystick walks with the same keys (there the buttons answer their hotkeys instead).
 /// </summary>
 internal sealed class UiSystem
 {
@@ -18,8 +21,15 @@ internal sealed class UiSystem
     private readonly List<(CanvasLayer Layer, int Order)> _layers = new();
     private readonly List<Widget> _widgets = new();
     private readonly List<Renderer> _ui = new();
+    private readonly List<Button> _reachable = new();
+    private readonly FocusNavigator _focus = new();
     private Button? _pressed;
     private Button? _hovered;
+    private bool _walking;
+    private Widget? _panel;
+
+    /// <summary>The focused button while the focus is shown.</summary>
+    public Button? Focused => _focus.Shown is { IsDestroyed: false, IsActiveAndEnabled: true } shown ? shown : null;
 
     /// <summary>Renderers of the world, far to near.</summary>
     public IReadOnlyList<(Renderer Renderer, float Z, int Order)> World => _worldSorted;
@@ -37,6 +47,7 @@ internal sealed class UiSystem
         _layers.Clear();
         _ui.Clear();
         _widgets.Clear();
+        _walking = false;
         var order = 0;
         foreach (var root in scene.Roots) CollectWorld(root, withWorld, ref order);
         _worldSorted.Sort(static (a, b) => a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Order.CompareTo(b.Order));
@@ -49,9 +60,12 @@ internal sealed class UiSystem
         if (!obj.ActiveInHierarchy) return;
         var layer = obj.GetComponent<CanvasLayer>();
         if (layer is not null && layer.Enabled) { _layers.Add((layer, order++)); return; }
-        if (withWorld)
-            foreach (var c in obj.ComponentList)
-                if (c is Renderer r && r.Enabled && r.Awoken) _worldSorted.Add((r, obj.Transform.Position.Z, order++));
+        foreach (var c in obj.ComponentList)
+        {
+            if (c is not Renderer r || !r.Enabled || !r.Awoken) continue;
+            if (r is Joystick { Activated: true }) _walking = true;
+            if (withWorld) _worldSorted.Add((r, obj.Transform.Position.Z, order++));
+        }
         foreach (var child in obj.ChildList) CollectWorld(child, withWorld, ref order);
     }
 
@@ -63,6 +77,7 @@ internal sealed class UiSystem
             if (c is not Renderer r || !r.Enabled || !r.Awoken) continue;
             _ui.Add(r);
             if (r is Widget w) _widgets.Add(w);
+            if (r is Joystick { Activated: true }) _walking = true;
         }
         foreach (var child in obj.ChildList) CollectUi(child);
     }
@@ -88,6 +103,7 @@ internal sealed class UiSystem
             _pressed = null;
             clicked = released == _hovered && released.Click();
         }
+        clicked = RouteFocus(input, clicked);
         foreach (var key in input.Pressed)
         {
             var (target, blocked) = TopmostWithHotkey(key);
@@ -96,6 +112,46 @@ internal sealed class UiSystem
         }
         _hovered?.ShowState();
         _pressed?.ShowState();
+    }
+
+    /// <summary>Draws the focus mark over the screen layers, while the focus is shown.</summary>
+    public void DrawFocus(DrawContext context)
+    {
+        if (_focus.Shown is { IsDestroyed: false, IsActiveAndEnabled: true } focused) FocusRing.Draw(context, focused);
+    }
+
+    // The focused button takes confirm before any hotkey does. A panel that opens while the keys or
+    // the pad are in use shows its focus at once; otherwise a direction shows it.
+    private bool RouteFocus(InputState input, bool clicked)
+    {
+        if (input.PointerUsed) _focus.Hide();
+        var panel = CollectReachable();
+        _focus.Keep(_reachable);
+        if (panel != _panel)
+        {
+            _panel = panel;
+            if (input.LastDevice != InputDevice.Pointer) _focus.Reveal(_reachable);
+        }
+        if (!clicked) _focus.Navigate(input.MenuDirection, _reachable, input.MenuByStickOnly);
+        input.MenuClaimedByUi = _focus.Shown is not null;
+        return clicked || (input.Confirm && _focus.Shown?.Click() == true);
+    }
+
+    // Fills the reachable buttons; returns the top-most panel's backdrop, or null for the screen itself.
+    private Widget? CollectReachable()
+    {
+        _reachable.Clear();
+        Widget? backdrop = null;
+        for (var i = _widgets.Count - 1; i >= 0; i--)
+        {
+            var w = _widgets[i];
+            if (w.BlocksKeys) { backdrop = w; break; }
+            if (w.GetComponent<Button>() is { Focusable: true, Interactable: true, IsActiveAndEnabled: true } button && !_reachable.Contains(button))
+                _reachable.Add(button);
+        }
+        if (backdrop is null && _walking) _reachable.Clear();
+        _reachable.Reverse();
+        return backdrop;
     }
 
     private void SetHovered(Button? button)

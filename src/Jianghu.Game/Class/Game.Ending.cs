@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jianghu.Engine.Core;
+using Jianghu.Engine.Input;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Battle;
@@ -207,6 +208,12 @@ public sealed partial class Game
         // The pause panel's own hold goes with it when the scene is left.
         Time.Release(ui_relive);
         SceneManager.LoadScene(SceneNames.Logo);
+    }
+
+    // A pad pulled out mid-fight leaves the player without his controls: the battle waits for him.
+    protected override void Update()
+    {
+        if (Input.State.PadDisconnected) pauseOnFocusLoss();
     }
 
     // The window lost the player's attention: a battle still being fought pauses with its panel up.

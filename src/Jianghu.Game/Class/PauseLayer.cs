@@ -14,7 +14,7 @@ namespace Jianghu.Game.Class;
 public sealed class PauseLayer : Component
 {
     /// <summary>The keys that open the pause (the battle's gear lists them too) and close it again.</summary>
-    public static readonly Key[] PauseKeys = [Key.Escape, Key.P];
+    public static readonly Key[] PauseKeys = [Key.Escape, Key.P, Key.PadStart];
 
     public const string ResumeChild = "btn_resume";
     public const string SettingsChild = "btn_settings";

@@ -54,6 +54,13 @@ public static class LogoScene
     private static readonly Vector2 RefusePosition = new(-140f, -165f);
     private static readonly Vector2 ConsentButtonSize = new(200f, 60f);
 
+    /// <summary>The layer that says a pad came or went, over everything.</summary>
+    public const string PadNoticeName = "pad_notice";
+    private const int PadNoticeOrder = 1000;
+    private static readonly Vector2 PadNoticePosition = new(0f, 300f);
+    private static readonly Vector2 PadNoticeSize = new(260f, 60f);
+    private const float PadNoticeFontSize = 28f;
+
     private const string ConsentBody =
         "本游戏免费游玩。部分奖励可通过自愿观看赞助视频获得，每场战斗结束时也会展示一段赞助内容；赞助视频由第三方广告服务提供。\n"
         + "你的游戏进度只保存在本机，不会上传。\n"
@@ -80,6 +87,19 @@ public static class LogoScene
         set.Bind(logo.btnSet);
 
         AdsBridge();
+        PadNoticeLayer();
+    }
+
+    // Kept for the whole run over every screen, as the bridge is.
+    private static void PadNoticeLayer()
+    {
+        var layer = new GameObject(PadNoticeName);
+        layer.AddComponent(new CanvasLayer { SortOrder = PadNoticeOrder });
+        var plate = UiParts.Picture(layer, "plate", UiSprites.Button, PadNoticePosition, PadNoticeSize).GameObject;
+        var label = UiParts.Label(plate, UiParts.LabelChild, "", Vector2.Zero, PadNoticeSize, PadNoticeFontSize, UiColors.Paper);
+        layer.AddComponent(new Class.PadNotice { plate = plate, label = label });
+        layer.AddComponent<DontDestroy>();
+        layer.AddComponent<RemoveIfExist>();
     }
 
     private static void TitleArtwork(GameObject canvas)

@@ -26,7 +26,7 @@ public static partial class World0Scene
     private static readonly Vector2 HintPosition = new(505f, -250f);
     private static readonly Vector2 HintSize = new(PrologueArt.HintSize, PrologueArt.HintSize);
     private static readonly Vector2 HintLabelPosition = new(0f, -62f);
-    private static readonly Vector2 HintLabelSize = new(120f, 30f);
+    private static readonly Vector2 HintLabelSize = new(180f, 30f);
     private const float HintLabelFontSize = 20f;
     // The camera maps one world unit to 100 canvas pixels, so rigs placed under a 1/100 stage line up with the canvas.
     private const float CameraHalfHeight = Engine.Rendering.Canvas.Height / 2f / 100f;
@@ -52,7 +52,8 @@ public static partial class World0Scene
         var hand = UiParts.Child(canvas, "sp_hand", HintPosition);
         var mark = UiParts.Picture(hand, "mark", PrologueArt.TapHint, Vector2.Zero, HintSize);
         mark.GameObject.AddComponent<StoryTapHint>();
-        UiParts.Label(hand, "txt", "点击继续", HintLabelPosition, HintLabelSize, HintLabelFontSize, UiColors.Cinnabar);
+        UiParts.Label(hand, "txt", "点击或按空格继续", HintLabelPosition, HintLabelSize, HintLabelFontSize, UiColors.Cinnabar)
+            .GameObject.AddComponent(new DeviceText { Keyboard = "点击或按空格继续", Pad = "按 A 继续" });
         return hand;
     }
 
@@ -61,7 +62,8 @@ public static partial class World0Scene
     {
         var face = UiParts.Child(canvas, TapTargetName, Vector2.Zero)
             .AddComponent(new Image { Size = FullCanvas, Color = Color.Clear, RaycastTarget = true });
-        return face.GameObject.AddComponent(new Button()).WithHotkeys(Key.Space, Key.Enter, Key.PadConfirm);
+        // The whole screen is the button: its keys are enough, a focus mark round the screen would say nothing.
+        return face.GameObject.AddComponent(new Button { Focusable = false }).WithHotkeys(Key.Space, Key.Enter, Key.PadConfirm);
     }
 
     /// <summary>An object that the scene keeps hidden throughout.</summary>

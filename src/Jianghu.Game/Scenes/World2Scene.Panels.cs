@@ -46,7 +46,7 @@ public static partial class World2Scene
         var talk = UiParts.Child(canvas, "ui_talk", Vector2.Zero);
         // An invisible face over the whole screen: the tap may land anywhere.
         var face = UiParts.Child(talk, "btn_tap", Vector2.Zero).AddComponent(new Image { Size = FullCanvas, Color = Color.White.WithAlpha(0f) });
-        tapTarget = ButtonSound.Attach(face.GameObject.AddComponent(new Button()), SoundNames.Click)
+        tapTarget = ButtonSound.Attach(face.GameObject.AddComponent(new Button { Focusable = false }), SoundNames.Click)
             .WithHotkeys(Key.Space, Key.Enter, Key.PadConfirm);
         UiParts.Picture(talk, "panel", UiSprites.Panel, TalkPanelAt, TalkPanelSize);
         UiParts.Picture(talk, "name_plate", UiSprites.TitleBrushBand, NamePlateAt, NamePlateSize);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jianghu.Engine.Core;
+using Jianghu.Engine.Input;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 
@@ -54,6 +55,17 @@ public static class UiParts
         });
         Label(face.GameObject, LabelChild, label, Vector2.Zero, size, fontSize, UiColors.Paper);
         return ButtonSound.Attach(button, sound);
+    }
+
+    /// <summary>
+    /// Gives a button of a walking screen its keyboard key and pad button, with the cap naming the one
+    /// for the device in use placed at <paramref name="promptAt"/> (the button's own units).
+    /// </summary>
+    public static Button WithPrompt(this Button button, Key key, Key padButton, Vector2 promptAt)
+    {
+        button.WithHotkeys(key, padButton);
+        Child(button.GameObject, "key_prompt", promptAt).AddComponent<KeyPrompt>();
+        return button;
     }
 
     /// <summary>A button that is only a picture (a close cross, a toggle), with a click sound.</summary>

@@ -66,5 +66,26 @@ public sealed class HubWindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(shot.DistinctColours() > 150, $"only {shot.DistinctColours()} colours: the panel looks blank");
     }
 
+    [WindowFact]
+    public void A_panel_opened_by_its_key_shows_the_cinnabar_focus_mark_that_a_click_does_not()
+    {
+        var save = GameProcess.SaveWith(_saveFolder, (ProfileKeys.WorldIndex, 13), (ProfileKeys.TotalXiuwei, 1500));
+        int MarkPixels(string press, string pictureName)
+        {
+            var picture = GameProcess.FreshPicture(pictureName);
+            var (exitCode, printed) = GameProcess.Run("--scene", "Place0", "--seed", "5", "--frames", "40", "--press", press,
+                "--screenshot", picture, "--save", save, "--ads", "none");
+            output.WriteLine(printed);
+            output.WriteLine($"screenshot: {picture}");
+            Assert.Equal(0, exitCode);
+            // The mark's cinnabar, a brighter red than the counters' and the buttons' ink.
+            return Screenshot.Load(picture).Count((r, g, b) => r is > 175 and < 215 && g is > 40 and < 80 && b is > 20 and < 50);
+        }
+
+        var keyed = MarkPixels("key:X", "hub-window-focus.png");
+        var clicked = MarkPixels("Canvas/ui_layer/btn_player", "hub-window-no-focus.png");
+        Assert.True(keyed > clicked + 400, $"{keyed} cinnabar pixels with the key, {clicked} with a click: the focus mark is missing");
+    }
+
     public void Dispose() => Directory.Delete(_saveFolder, recursive: true);
 }

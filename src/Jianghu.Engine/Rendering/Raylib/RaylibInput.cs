@@ -5,7 +5,7 @@ using RlKey = Raylib_cs.KeyboardKey;
 
 namespace Jianghu.Engine.Rendering.Raylib;
 
-/// <summary>Reads the mouse, the keyboard and the first gamepad through raylib.</summary>
+/// <summary>Reads the mouse, the keyboard and the first gamepad (D-pad, face buttons, start, select, shoulders, triggers, left stick) through raylib.</summary>
 public sealed class RaylibInput : IInputSource
 {
     private const float PadDeadZone = 0.2f;
@@ -14,9 +14,26 @@ public sealed class RaylibInput : IInputSource
     {
         (Key.W, RlKey.W), (Key.A, RlKey.A), (Key.S, RlKey.S), (Key.D, RlKey.D),
         (Key.Up, RlKey.Up), (Key.Down, RlKey.Down), (Key.Left, RlKey.Left), (Key.Right, RlKey.Right),
-        (Key.Space, RlKey.Space), (Key.Enter, RlKey.Enter), (Key.Escape, RlKey.Escape), (Key.P, RlKey.P),
+        (Key.Space, RlKey.Space), (Key.Enter, RlKey.Enter), (Key.Escape, RlKey.Escape),
         (Key.F11, RlKey.F11), (Key.LeftAlt, RlKey.LeftAlt), (Key.RightAlt, RlKey.RightAlt),
+        (Key.C, RlKey.C), (Key.F, RlKey.F), (Key.M, RlKey.M), (Key.O, RlKey.O), (Key.P, RlKey.P), (Key.R, RlKey.R), (Key.X, RlKey.X),
     };
+
+    private static readonly (Key Key, GamepadButton Raylib)[] PadMap =
+    {
+        (Key.PadConfirm, GamepadButton.RightFaceDown), (Key.PadBack, GamepadButton.RightFaceRight),
+        (Key.PadX, GamepadButton.RightFaceLeft), (Key.PadY, GamepadButton.RightFaceUp),
+        (Key.PadUp, GamepadButton.LeftFaceUp), (Key.PadDown, GamepadButton.LeftFaceDown),
+        (Key.PadLeft, GamepadButton.LeftFaceLeft), (Key.PadRight, GamepadButton.LeftFaceRight),
+        (Key.PadStart, GamepadButton.MiddleRight), (Key.PadSelect, GamepadButton.MiddleLeft),
+        (Key.PadLeftShoulder, GamepadButton.LeftTrigger1), (Key.PadRightShoulder, GamepadButton.RightTrigger1),
+        (Key.PadLeftTrigger, GamepadButton.LeftTrigger2), (Key.PadRightTrigger, GamepadButton.RightTrigger2),
+    };
+
+    private readonly Queue<Key> _taps = new();
+
+    /// <summary>Presses a key for the next frame as if it were struck (a scripted run's key presses).</summary>
+    public void Tap(Key key) => _taps.Enqueue(key);
 
     /// <summary>When false (the window lost focus) the devices are not read and held input is forgotten.</summary>
     public bool Enabled { get; set; } = true;
@@ -31,23 +48,23 @@ public sealed class RaylibInput : IInputSource
         state.Pointer = Canvas.FromPixels(pixel);
         state.SetPointerDown(Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
         PollPad(state);
+        while (_taps.TryDequeue(out var tapped)) state.SetKey(tapped, true);
     }
 
     private static void PollPad(InputState state)
     {
         const int pad = 0;
-        if (!Raylib_cs.Raylib.IsGamepadAvailable(pad))
+        state.PadConnected = Raylib_cs.Raylib.IsGamepadAvailable(pad);
+        if (!state.PadConnected)
         {
             state.PadStick = Vector2.Zero;
-            state.SetKey(Key.PadConfirm, false);
-            state.SetKey(Key.PadBack, false);
+            foreach (var (key, _) in PadMap) state.SetKey(key, false);
             return;
         }
         var stick = new Vector2(
             Raylib_cs.Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
             -Raylib_cs.Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
         state.PadStick = stick.Length() < PadDeadZone ? Vector2.Zero : Vector2.Normalize(stick) * MathF.Min(1f, stick.Length());
-        state.SetKey(Key.PadConfirm, Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown));
-        state.SetKey(Key.PadBack, Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight));
+        foreach (var (key, button) in PadMap) state.SetKey(key, Raylib_cs.Raylib.IsGamepadButtonDown(pad, button));
     }
 }

@@ -55,10 +55,26 @@ public sealed class BattlePauseTests
         Assert.NotEqual(still, Positions(run));
     }
 
+    [Fact]
+    public void A_pad_pulled_out_mid_fight_pauses_the_battle_with_its_panel()
+    {
+        using var run = Fight();
+        run.Runtime.Input.PadConnected = true;
+        run.Steps(5);
+        Assert.False(PauseOpen(run));
+
+        run.Runtime.Input.PadConnected = false;
+        run.Steps(2);
+
+        Assert.True(PauseOpen(run));
+        Assert.True(Time.Paused);
+    }
+
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.P)]
-    public void Esc_and_P_pause_the_battle_and_the_same_key_resumes_it(Key key)
+    [InlineData(Key.PadStart)]
+    public void Esc_P_and_pad_start_pause_the_battle_and_the_same_key_resumes_it(Key key)
     {
         using var run = Fight();
         run.Runtime.PressKey(key);

@@ -24,6 +24,25 @@ public class ConsentTests
         Assert.True(run.Consent.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(Key.Down, Key.Enter)]
+    [InlineData(Key.PadDown, Key.PadConfirm)]
+    public void A_direction_shows_the_focus_on_agree_and_only_then_confirm_agrees(Key direction, Key confirm)
+    {
+        using var run = new TitleRun();
+        run.Game.PressKey(confirm);
+        Assert.Null(run.Game.Runtime.FocusedButton);
+        run.Game.PressKey(direction);
+        Assert.Equal("btn_agree", run.Game.Runtime.FocusedButton?.GameObject.Name);
+        Assert.True(run.Consent.ActiveSelf);
+
+        run.Game.PressKey(confirm);
+        Assert.Equal(1, run.Store.Saved(AdsManager.AgreeKey));
+        Assert.False(run.Consent.ActiveSelf);
+        run.Game.RunFrames(1);
+        Assert.Equal("btn_start", run.Game.Runtime.FocusedButton?.GameObject.Name);
+    }
+
     [Fact]
     public void Agreeing_saves_and_flushes_the_consent_hides_the_popup_and_starts_the_ad_network()
     {

@@ -104,7 +104,7 @@ internal sealed class StoryBot(HeadlessRuntime game, ScriptedHost host)
     }
 
     // The teleport point the story asks for next, by the story progress.
-    private static SpCS? NextPoint(Place place)
+    internal static SpCS? NextPoint(Place place)
     {
         var wanted = Logo.world_index switch
         {
@@ -132,7 +132,7 @@ internal sealed class StoryBot(HeadlessRuntime game, ScriptedHost host)
 
     private bool DeclineIfShown(GameObject panel) => panel.ActiveInHierarchy && game.Press(panel.Find("btn_close")!.Path);
 
-    private static bool PanelOpen(Place place) =>
+    internal static bool PanelOpen(Place place) =>
         place.ui_talk.ActiveSelf || place.ui_ts.ActiveSelf || place.ui_task.ActiveSelf || place.ui_help.ActiveSelf
         || place.ui_no_money.ActiveSelf || place.other_layer.Children.Any(c => !c.IsDestroyed && !c.IsDestroyPending && c.ActiveSelf);
 

@@ -1,0 +1,9 @@
+namespace Jianghu.Engine.Input;
+
+/// <summary>The device the player touched last, which prompts follow.</summary>
+public enum InputDevice
+{
+    Pointer,
+    Keyboard,
+    Pad,
+}
