@@ -21,8 +21,12 @@ public static partial class GameScene
     private static readonly Vector2 FullCanvas = new(Canvas.Width, Canvas.Height);
     private static readonly Vector2 AliveCaptionPosition = new(0f, 330f);
     private static readonly Vector2 AlivePosition = new(0f, 296f);
-    private static readonly Vector2 XiuweiCaptionPosition = new(-560f, 330f);
-    private static readonly Vector2 XiuweiPosition = new(-560f, 296f);
+    // The points sit on an ink plate of their own, as the town's do: the arenas put pillars, walls and
+    // snow in that corner, and the plate keeps the figures legible over any of them.
+    private static readonly Vector2 XiuweiPlatePosition = new(-548f, 312f);
+    private static readonly Vector2 XiuweiPlateSize = new(190f, 100f);
+    private static readonly Vector2 XiuweiCaptionPosition = new(-548f, 330f);
+    private static readonly Vector2 XiuweiPosition = new(-548f, 296f);
     private static readonly Vector2 CaptionSize = new(200f, 30f);
     private static readonly Vector2 CounterSize = new(220f, 40f);
     private static readonly Vector2 HpRowPosition = new(-598f, -318f);
@@ -38,8 +42,9 @@ public static partial class GameScene
         game.ui_layer = uiLayer;
         UiParts.Label(uiLayer, "txt_alive_caption", "剩余敌人", AliveCaptionPosition, CaptionSize, CaptionFontSize, UiColors.Ink);
         game.txt_alive = UiParts.Label(uiLayer, "txt_alive", "", AlivePosition, CounterSize, CounterFontSize, UiColors.CinnabarDeep);
-        UiParts.Label(uiLayer, "txt_xiuwei_caption", "本场修为", XiuweiCaptionPosition, CaptionSize, CaptionFontSize, UiColors.Ink);
-        game.txt_xiuwei = UiParts.Label(uiLayer, "txt_xiuwei", "0", XiuweiPosition, CounterSize, CounterFontSize, UiColors.Ink);
+        UiParts.Picture(uiLayer, "xiuwei_plate", UiSprites.Button, XiuweiPlatePosition, XiuweiPlateSize);
+        UiParts.Label(uiLayer, "txt_xiuwei_caption", "本场修为", XiuweiCaptionPosition, CaptionSize, CaptionFontSize, UiColors.Paper);
+        game.txt_xiuwei = UiParts.Label(uiLayer, "txt_xiuwei", "0", XiuweiPosition, CounterSize, CounterFontSize, UiColors.Paper);
         game.hp_layer = HealthRow(uiLayer);
         game.ui_boss_hp = BossBar(uiLayer);
         UiParts.IconButton(uiLayer, "btn_set", BattleSprites.ButtonSettings, SettingsPosition, SettingsSize, SoundNames.Open)

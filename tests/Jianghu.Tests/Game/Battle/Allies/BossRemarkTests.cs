@@ -35,7 +35,7 @@ public sealed class BossRemarkTests
         Assert.True(portrait.ActiveSelf);
         Assert.Equal("ui_talk" + kind, portrait.GetComponent<Image>()!.Sprite!.Path);
         Assert.Equal(new System.Numerics.Vector2(220f, 220f), portrait.GetComponent<Image>()!.Size);
-        Assert.Contains("0 / 1", run.Runtime.Graphics.Texts);
+        Assert.Contains(CountText.Cleared, run.Runtime.Graphics.Texts);
         Assert.Equal(BattleController.TALK_INFO_end[remark], Shown(run, "ui_talk/txt"));
         Assert.False(run.Ui("ui_talk/txt_name").ActiveSelf);
         Assert.False(run.Ui("ui_talk/txt_info").ActiveSelf);

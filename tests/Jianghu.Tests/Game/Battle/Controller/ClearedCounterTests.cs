@@ -14,6 +14,8 @@ public sealed class ClearedCounterTests
         var shown = new List<(string Text, int Foes)>();
         for (var i = 0; i < 1500 && !run.Game.ui_end.ActiveSelf; i++)
         {
+            // The fallen boss has his say first; closing it lets the victory come.
+            if (run.Game.ui_talk.ActiveSelf) run.Press("ui_talk/btn_close");
             run.Steps(1);
             shown.Add((run.Game.txt_alive.Value, run.Enemies.Count));
         }

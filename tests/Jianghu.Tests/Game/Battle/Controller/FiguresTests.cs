@@ -35,7 +35,8 @@ public class FiguresTests
                 if (number.GameObject.Name != BurnNumber) shownHits++;
             }
             shownLastStep = shown;
-            counterKills = Logo.game_need_kill - int.Parse(run.Game.txt_alive.Value.Split('/')[0]);
+            var left = run.Game.txt_alive.Value;
+            counterKills = Logo.game_need_kill - (left == CountText.Cleared ? 0 : int.Parse(left.Split('/')[0]));
             return run.Game.ui_end.ActiveSelf;
         });
 
