@@ -66,6 +66,6 @@ public static class BattleRoutes
     private static void saveWorldIndex(int value)
     {
         Logo.world_index = value;
-        Logo.save(ProfileKeys.WorldIndex, value);
+        SavedFields.WorldIndex.Save();
     }
 }

@@ -105,30 +105,30 @@ public sealed partial class Game : Component
     ];
 
     /// <summary>Enemies alive, as the depth layer last counted them.</summary>
-    public static int game_enemy_num;
+    public static int game_enemy_num { get => PlayerProfile.Current.game_enemy_num; set => PlayerProfile.Current.game_enemy_num = value; }
 
     /// <summary>Points earned in this battle.</summary>
-    public static int game_get_xiuwei;
+    public static int game_get_xiuwei { get => PlayerProfile.Current.game_get_xiuwei; set => PlayerProfile.Current.game_get_xiuwei = value; }
 
     /// <summary>0 fighting, 1 kill target reached and counting down, 2 victory declared.</summary>
-    public static int in_clear_state;
+    public static int in_clear_state { get => PlayerProfile.Current.in_clear_state; set => PlayerProfile.Current.in_clear_state = value; }
 
     /// <summary>Age of the clear countdown, in seconds.</summary>
-    public static float counter_clear;
+    public static float counter_clear { get => PlayerProfile.Current.counter_clear; set => PlayerProfile.Current.counter_clear = value; }
 
     /// <summary>Rotation of the hero's blade ring in degrees; carried over from battle to battle.</summary>
-    public static float game_fire_angle;
+    public static float game_fire_angle { get => PlayerProfile.Current.game_fire_angle; set => PlayerProfile.Current.game_fire_angle = value; }
 
-    public static int level_baoji;
-    public static int level_second_kill;
-    public static int level_du;
-    public static int level_bomb;
+    public static int level_baoji { get => PlayerProfile.Current.level_baoji; set => PlayerProfile.Current.level_baoji = value; }
+    public static int level_second_kill { get => PlayerProfile.Current.level_second_kill; set => PlayerProfile.Current.level_second_kill = value; }
+    public static int level_du { get => PlayerProfile.Current.level_du; set => PlayerProfile.Current.level_du = value; }
+    public static int level_bomb { get => PlayerProfile.Current.level_bomb; set => PlayerProfile.Current.level_bomb = value; }
 
     /// <summary>Shooting range in world units.</summary>
-    public static int level_shoot_dis = 5;
+    public static int level_shoot_dis { get => PlayerProfile.Current.level_shoot_dis; set => PlayerProfile.Current.level_shoot_dis = value; }
 
     /// <summary>Seconds between volley attempts.</summary>
-    public static float level_shoot_speed = 0.5f;
+    public static float level_shoot_speed { get => PlayerProfile.Current.level_shoot_speed; set => PlayerProfile.Current.level_shoot_speed = value; }
 
     public static Game instance = null!;
 
@@ -292,7 +292,7 @@ public sealed partial class Game : Component
             Time.Hold(ui_teach);
             ui_teach.SetActive(true);
             Logo.first_game = 1;
-            Logo.save(ProfileKeys.FirstGame, 1);
+            SavedFields.FirstGame.Save();
             return;
         }
         ui_teach.SetActive(false);

@@ -133,7 +133,7 @@ public sealed partial class Place
         else if (ts_index == 1)
         {
             Logo.canjuan_open[0] = 1;
-            Logo.save(ProfileKeys.CanjuanOpen + 0, 1);
+            SavedFields.CanjuanOpen.Save(0);
             dealTalk_start(20);
         }
     }
@@ -167,7 +167,7 @@ public sealed partial class Place
     {
         addTeach(1);
         Logo.teach_index1 = 1;
-        Logo.save(ProfileKeys.TeachIndex1, 1);
+        SavedFields.TeachIndex1.Save();
         btn_canjuan.SetActive(true);
         btn_player.SetActive(true);
     }

@@ -34,13 +34,13 @@ public sealed class SetLayer : Component
         if (Logo.is_sound == 1)
         {
             Logo.is_sound = 0;
-            Logo.save(ProfileKeys.IsSound, Logo.is_sound);
+            SavedFields.IsSound.Save();
             target_as?.Stop();
         }
         else
         {
             Logo.is_sound = 1;
-            Logo.save(ProfileKeys.IsSound, Logo.is_sound);
+            SavedFields.IsSound.Save();
             target_as?.Play();
         }
         refrushUI();

@@ -71,7 +71,7 @@ public sealed class SpCS : Component
     private static void MoveStoryTo(int worldIndex)
     {
         Logo.world_index = worldIndex;
-        Logo.save(ProfileKeys.WorldIndex, worldIndex);
+        SavedFields.WorldIndex.Save();
         SceneManager.LoadScene(SceneNames.Place0);
     }
 

@@ -78,7 +78,7 @@ public sealed class World0 : Component
         {
             Log.Write("complete");
             Logo.world_index = 2;
-            Logo.save(ProfileKeys.WorldIndex, Logo.world_index);
+            SavedFields.WorldIndex.Save();
             SceneManager.LoadScene(SceneNames.World1);
         }
     }

@@ -175,9 +175,9 @@ public sealed class World1 : Component
     private static void leaveValley()
     {
         Logo.world_index = 3;
-        Logo.save(ProfileKeys.WorldIndex, Logo.world_index);
+        SavedFields.WorldIndex.Save();
         Logo.task_index = 0;
-        Logo.save(ProfileKeys.TaskIndex, Logo.task_index);
+        SavedFields.TaskIndex.Save();
         // The hub arrives later than the story; until it is built, the valley scene stays.
         if (!SceneManager.Contains(SceneNames.Place0))
         {

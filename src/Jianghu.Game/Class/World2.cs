@@ -274,7 +274,7 @@ public sealed class World2 : Component
                 break;
             case 44:
                 Logo.world_index = 11;
-                Logo.save(ProfileKeys.WorldIndex, 11);
+                SavedFields.WorldIndex.Save();
                 goScene(SceneNames.Place0);
                 break;
         }
@@ -306,11 +306,11 @@ public sealed class World2 : Component
     private void grantPages()
     {
         Logo.canjuan_open[1] = 1;
-        Logo.save(ProfileKeys.CanjuanOpen + "1", 1);
+        SavedFields.CanjuanOpen.Save(1);
         Logo.canjuan_open[2] = 1;
-        Logo.save(ProfileKeys.CanjuanOpen + "2", 1);
+        SavedFields.CanjuanOpen.Save(2);
         Logo.world_index = 12;
-        Logo.save(ProfileKeys.WorldIndex, 12);
+        SavedFields.WorldIndex.Save();
         goScene(SceneNames.Place0);
     }
 

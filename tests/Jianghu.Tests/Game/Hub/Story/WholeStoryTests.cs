@@ -6,6 +6,7 @@ using Jianghu.Game;
 using Jianghu.Game.Class;
 using Jianghu.Game.Scenes;
 using Xunit;
+using Jianghu.Game.Profile;
 using AdsManager = Jianghu.Game.Class.New.AdsManager;
 
 namespace Jianghu.Tests.Game.Hub.Story;
@@ -145,11 +146,7 @@ public sealed class WholeStoryTests
     // The profile's run fields live as long as the process; a new game starts them afresh.
     internal static void ForgetTheLastRun()
     {
-        Logo.help_open[0] = 0;
-        Logo.help_open[1] = 0;
-        Logo.battle_index = 0;
-        Logo.gk_layer_index = 0;
-        Logo.enemy_id_list.Clear();
+        PlayerProfile.StartFresh();
         RemoveIfExist.dicts.Clear();
     }
 }
