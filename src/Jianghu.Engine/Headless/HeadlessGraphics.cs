@@ -9,6 +9,9 @@ public sealed class HeadlessGraphics : IGraphics
     /// <summary>Sprites, rectangles and texts drawn since the last clear.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Every distinct text drawn since the graphics were made, across frames and scenes.</summary>
+    public HashSet<string> EveryTextDrawn { get; } = new();
+
     /// <summary>Texts drawn since the last clear (tests read what is on screen).</summary>
     public List<string> Texts { get; } = new();
 
@@ -26,6 +29,7 @@ public sealed class HeadlessGraphics : IGraphics
     {
         DrawCalls++;
         Texts.Add(text);
+        EveryTextDrawn.Add(text);
     }
 
     /// <summary>Half an em for ASCII, a full em for everything else, 1.25 em a line.</summary>

@@ -1,6 +1,9 @@
+using System.Text;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Headless;
 using Jianghu.Engine.Host;
+using Jianghu.Engine.Rendering;
+using Jianghu.Engine.Rendering.Fonts;
 using Jianghu.Engine.Storage;
 using Jianghu.Game;
 using Jianghu.Game.Class;
@@ -76,6 +79,17 @@ public sealed class WholeStoryTests
         Assert.False(store.Contents.ContainsKey("is_sound"), "only the settings switch saves the sound flag");
         Assert.Equal(Logo.total_xiuwei, store.GetInt("total_xiuwei", -1));
         Assert.True(Logo.total_xiuwei > 0, "the battles paid points");
+        AssertEveryDrawnCharacterIsBaked(game);
+    }
+
+    // The window bakes the glyphs of the game's own strings: a text made at run time from anything else would draw blanks.
+    private static void AssertEveryDrawnCharacterIsBaked(HeadlessRuntime game)
+    {
+        var baked = new GlyphSet().Add(AssemblyStrings.Of(typeof(GameContent).Assembly));
+        var drawn = game.Graphics.EveryTextDrawn;
+        Assert.Contains(drawn, text => text.Any(c => c > 0x4E00));
+        var missing = drawn.SelectMany(text => text.EnumerateRunes().Where(r => !Rune.IsControl(r) && !baked.Contains(r.Value)).Select(r => $"{r} in \"{text}\""));
+        Assert.Empty(missing.Distinct());
     }
 
     // By the story progress a battle starts at: which battle it is, and which allies fight along.
