@@ -178,12 +178,6 @@ public sealed class World1 : Component
         SavedFields.WorldIndex.Save();
         Logo.task_index = 0;
         SavedFields.TaskIndex.Save();
-        // The hub arrives later than the story; until it is built, the valley scene stays.
-        if (!SceneManager.Contains(SceneNames.Place0))
-        {
-            Log.Write($"scene \"{SceneNames.Place0}\" is not built yet; staying in the valley");
-            return;
-        }
         SceneManager.LoadScene(SceneNames.Place0);
     }
 

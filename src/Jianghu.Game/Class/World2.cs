@@ -374,14 +374,5 @@ public sealed class World2 : Component
         text.Value = TextWrap.Fit(value, text.Size.X, text.FontSize);
     }
 
-    // The hub arrives later than this scene; until it is built, the story waits here.
-    private static void goScene(string name)
-    {
-        if (!SceneManager.Contains(name))
-        {
-            Log.Write($"scene \"{name}\" is not built yet; staying in the sect rescue");
-            return;
-        }
-        SceneManager.LoadScene(name);
-    }
+    private static void goScene(string name) => SceneManager.LoadScene(name);
 }

@@ -40,26 +40,6 @@ public class RoutingTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
-    [Theory]
-    [InlineData(BattleRoutes.MapStage, "Place0")]
-    [InlineData(BattleRoutes.SectRescue, "World2")]
-    public void A_victory_whose_next_scene_is_not_built_stays_on_the_panel_pays_nothing_and_says_why(int battleIndex, string scene)
-    {
-        using var run = Won(battleIndex);
-        // Removed after the run has registered the game's content, which now includes both scenes.
-        using var scenes = new SceneStandIns().Remove(SceneNames.Place0, SceneNames.World2);
-
-        run.Press("ui_end/btn_main");
-        run.Press("ui_end/btn_main");
-
-        Assert.Equal(SceneNames.Game, SceneManager.ActiveName);
-        Assert.True(run.Game.ui_end.ActiveSelf);
-        Assert.Equal(0, Logo.total_xiuwei);
-        Assert.Equal((WorldIndexBefore, 0), (Logo.world_index, Logo.gk_layer_index));
-        Assert.Empty(run.Store.Contents.Where(kv => kv.Key != ProfileKeys.FirstGame));
-        Assert.Contains(run.Lines, l => l.Contains($"\"{scene}\"") && l.Contains("not built"));
-    }
-
     private static BattleRun Won(int battleIndex)
     {
         var run = new BattleRun(BattleRun.Stage([13], needKill: 3, minAdd: 3, maxAdd: 3, battleIndex: battleIndex), prepare: () =>
