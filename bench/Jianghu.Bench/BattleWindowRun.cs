@@ -4,6 +4,7 @@ using Jianghu.Engine.Rendering;
 using Jianghu.Engine.Rendering.Fonts;
 using Jianghu.Engine.Rendering.Raylib;
 using Jianghu.Game;
+using Jianghu.Game.Fonts;
 using Raylib_cs;
 
 namespace Jianghu.Bench;
@@ -119,8 +120,8 @@ internal static class BattleWindowRun
 
     private static (FontAtlas, MipChain) BakeFont()
     {
-        var source = new FontLocator().Locate();
-        var glyphs = new GlyphSet().Add(AssemblyStrings.Of(typeof(GameContent).Assembly));
+        var source = GameFont.Locator().Locate();
+        var glyphs = GameFont.StartupGlyphs();
         var atlas = FontAtlas.Bake(source, glyphs.Codepoints);
         return (atlas, MipChain.Build(atlas.ToRgba(), atlas.Width, atlas.Height));
     }

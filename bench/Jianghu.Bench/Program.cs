@@ -1,7 +1,7 @@
 using Jianghu.Bench;
 
 // Besides the BenchmarkDotNet benchmarks (any other arguments): three battle measures that need
-// their own loop, described in docs/performance.md.
+// their own loop and the start-up of whole processes, described in docs/performance.md.
 
 switch (args.FirstOrDefault())
 {
@@ -13,6 +13,8 @@ switch (args.FirstOrDefault())
         break;
     case "window-battle":
         return BattleWindowRun.Run(args);
+    case "startup":
+        return StartupRun.Run(args);
     default:
         BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         break;

@@ -32,7 +32,7 @@ public static class GameContent
             HubCoreArt.Register();
             HubAreaArt.Register();
             World2Art.EnsureRegistered();
-            // Touching the library starts the music's synthesis on a worker thread, ahead of the title.
+            // Registers the sounds; music is synthesised once a scene plays it or the first frame is up.
             _ = SoundLibrary.Names;
             _artRegistered = true;
         }

@@ -10,7 +10,9 @@ using Jianghu.Engine.UI;
 using Jianghu.Game;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Fonts;
 using Jianghu.Game.Scenes;
+using Jianghu.Game.Sound;
 using Raylib_cs;
 
 namespace Jianghu;
@@ -23,8 +25,8 @@ public static class DesktopGame
     // A --frames run steps by whole frames of the target rate, so its screenshot shows the same moment on any machine.
     private const float ScriptedFrameSeconds = 1f / 60f;
 
-    // The title's sprites come first in the library and take two workers about as long as the window
-    // takes to open; more workers only slow the window, the GL driver and the font bake down.
+    // Painting what the cache lacks (all of it after a new build) competes with the window, the GL driver
+    // and the font bake; more workers only slow those down.
     private static readonly int PaintingWorkers = Math.Max(2, Environment.ProcessorCount / 4);
 
     // The run's recording, kept from its first frame so a crash report can carry it.
@@ -82,7 +84,7 @@ public static class DesktopGame
         clock.OnWorker("store", opening);
         try
         {
-            return RunWithSave(options, opening, clock);
+            return RunWithSave(options, opening, location.CacheFolder, clock);
         }
         finally
         {
@@ -90,17 +92,35 @@ public static class DesktopGame
         }
     }
 
-    private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, StartupClock clock)
+    // Painted sprites and synthesised music are read back by the next start of the same build.
+    private static (SpriteCache Sprites, BuildCache[] All) UseCaches(string folder)
     {
-        var font = Task.Run(() => PrepareFont(options.FontPath, opening));
+        var sprites = SpriteCache.ForPainters(Path.Combine(folder, "sprites"), typeof(GameContent).Assembly, typeof(SpriteLibrary).Assembly);
+        var music = SynthCache.ForSynths(Path.Combine(folder, "music"), typeof(SoundLibrary).Assembly, typeof(SynthCache).Assembly);
+        SpriteLibrary.UseCache(sprites);
+        SoundLibrary.UseCache(music);
+        return (sprites, [sprites.Files, music.Files]);
+    }
+
+    private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, string cacheFolder, StartupClock clock)
+    {
+        var font = Task.Run(() => PrepareFont(options.FontPath, opening, FontAtlasCache.ForThisBuild(Path.Combine(cacheFolder, "glyphs"))));
         clock.OnWorker("font", font);
         // The main thread leaves the registries alone until it has waited for the content.
-        var content = Task.Run(GameContent.Register);
+        var content = Task.Run(() =>
+        {
+            var (sprites, caches) = UseCaches(cacheFolder);
+            GameContent.Register();
+            var first = new StartupSprites(sprites, StartupSprites.KindOf(options));
+            clock.OnWorker("first sprites", first.Prefetch(PaintingWorkers));
+            return (First: first, Caches: caches);
+        });
         clock.OnWorker("content", content);
+        // Scenes read the rest of their sprites from the cache as they are built; what it lacks is painted meanwhile.
         clock.OnWorker("sprites", Task.Run(async () =>
         {
-            await content;
-            await SpriteLibrary.PaintInBackground(SpriteLibrary.PathsToPaintAhead, PaintingWorkers);
+            foreach (var cache in (await content).Caches) cache.RemoveOtherVersions();
+            await SpriteLibrary.FillCacheInBackground(SpriteLibrary.PathsToPaintAhead, PaintingWorkers);
         }));
 
         OpenWindow(options);
@@ -109,7 +129,7 @@ public static class DesktopGame
         {
             using var audio = new RaylibAudioBackend();
             clock.Mark("audio");
-            content.GetAwaiter().GetResult();
+            var first = content.GetAwaiter().GetResult().First;
             var opened = opening.GetAwaiter().GetResult();
             clock.Mark("content and store");
             var (atlas, pixels) = AwaitFont(font);
@@ -127,7 +147,7 @@ public static class DesktopGame
             if (player is not null) return ReplayLoop(runtime, graphics, player, options);
             try
             {
-                return Loop(runtime, graphics, input, options, clock);
+                return Loop(runtime, graphics, input, options, () => AfterFirstFrame(clock, first));
             }
             finally
             {
@@ -211,7 +231,7 @@ public static class DesktopGame
         if (opening.IsCompletedSuccessfully) opening.Result.Store?.Dispose();
     }
 
-    private static int Loop(Runtime runtime, RaylibGraphics graphics, RaylibInput input, GameOptions options, StartupClock clock)
+    private static int Loop(Runtime runtime, RaylibGraphics graphics, RaylibInput input, GameOptions options, Action afterFirstFrame)
     {
         var frames = 0;
         var fps = 0;
@@ -231,11 +251,19 @@ public static class DesktopGame
             graphics.BeginFrame();
             runtime.Draw();
             graphics.EndFrame();
-            if (++frames == 1) clock.FirstFrameDrawn();
+            if (++frames == 1) afterFirstFrame();
             ScriptedPress(options.Presses, frames);
             if (options.Frames is { } last && frames >= last) return FinishFrameRun(graphics, options);
         }
         return 0;
+    }
+
+    // What no first frame needs waits for it: the music of scenes still to come, and noting what it drew.
+    private static void AfterFirstFrame(StartupClock clock, StartupSprites first)
+    {
+        clock.FirstFrameDrawn();
+        _ = first.Remember();
+        _ = SoundLibrary.FillCacheInBackground();
     }
 
     // The scripted presses come one every few frames after the scene has settled, as a quick player's would.
@@ -278,23 +306,27 @@ public static class DesktopGame
             Raylib.ToggleBorderlessWindowed();
     }
 
-    private static async Task<(FontAtlas Atlas, MipChain Pixels)> PrepareFont(string? explicitPath, Task<StoreOpenResult> opening)
+    private static async Task<(FontAtlas Atlas, MipChain Pixels, string Report)> PrepareFont(string? explicitPath, Task<StoreOpenResult> opening, FontAtlasCache baked)
     {
-        var source = new FontLocator().Locate(explicitPath);
-        var glyphs = new GlyphSet().Add(AssemblyStrings.Of(typeof(GameContent).Assembly));
-        var atlas = FontAtlas.Bake(source, glyphs.Codepoints);
+        var source = GameFont.Locator().Locate(explicitPath);
+        var glyphs = GameFont.StartupGlyphs();
+        var atlas = baked.GetOrBake(source, glyphs.Codepoints);
         // Save notices are rare but can name a folder in any script: only then is the atlas baked again.
-        var baked = glyphs.Count;
-        if (glyphs.Add((await opening).Notices).Count > baked) atlas = FontAtlas.Bake(source, glyphs.Codepoints);
-        Log.Write($"font {Path.GetFileName(source.Path)}: {glyphs.Count} glyphs baked into {atlas.Width}×{atlas.Height}");
-        return (atlas, MipChain.Build(atlas.ToRgba(), atlas.Width, atlas.Height));
+        var count = glyphs.Count;
+        if (glyphs.Add((await opening).Notices).Count > count) atlas = baked.GetOrBake(source, glyphs.Codepoints);
+        baked.Files.RemoveOtherVersions();
+        var report = $"font {Path.GetFileName(source.Path)}: {glyphs.Count} glyphs baked into {atlas.Width}×{atlas.Height}";
+        return (atlas, MipChain.Build(atlas.ToRgba(), atlas.Width, atlas.Height), report);
     }
 
-    private static (FontAtlas, MipChain) AwaitFont(Task<(FontAtlas, MipChain)> font)
+    // The font is reported here, on the main thread, so a start that stops early prints its one line alone.
+    private static (FontAtlas, MipChain) AwaitFont(Task<(FontAtlas, MipChain, string)> font)
     {
         try
         {
-            return font.GetAwaiter().GetResult();
+            var (atlas, pixels, report) = font.GetAwaiter().GetResult();
+            Log.Write(report);
+            return (atlas, pixels);
         }
         catch (MissingFontException e)
         {

@@ -1,5 +1,6 @@
 using Jianghu.Game.Battle;
 using Jianghu.Game.Scenes;
+using Jianghu.Game.Fonts;
 using System.CommandLine;
 
 namespace Jianghu;
@@ -48,6 +49,7 @@ public static class Program
         var replay = new Option<string?>("--replay") { Description = "Play a recording back and check that it reaches the same state." };
         var headless = new Option<bool>("--headless") { Description = "With --replay: no window, as fast as the machine allows." };
         var exportIcon = new Option<string?>("--export-icon") { Description = "Paint the game's icon into this PNG file and exit (for packaging)." };
+        var listGlyphs = new Option<bool>("--list-glyphs") { Description = "Print every character the game can draw, one codepoint a line, and exit (for tools/font/make-subset.sh).", Hidden = true };
         var battle = new Option<string?>("--battle") { Description = "Start in a battle: map:N for a world-map stage, story:N for a story battle." };
         battle.Validators.Add(result =>
         {
@@ -57,11 +59,12 @@ public static class Program
 
         var root = new RootCommand("江湖飞刀 (Jianghu): a martial-arts action game.")
         {
-            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle, press, verbose, record, replay, headless, exportIcon,
+            save, seed, ads, adSeconds, windowed, fullscreen, frames, screenshot, scene, font, battle, press, verbose, record, replay, headless, exportIcon, listGlyphs,
         };
         root.SetAction(parsed =>
         {
             if (parsed.GetValue(exportIcon) is { } iconPath) return IconExport.Write(iconPath);
+            if (parsed.GetValue(listGlyphs)) return ListGlyphs();
             var options = new GameOptions
             {
                 SavePath = parsed.GetValue(save),
@@ -90,5 +93,13 @@ public static class Program
         // One line, as every start-up error: the first thing wrong, and where the rest is explained.
         Console.Error.WriteLine($"Jianghu: {parseResult.Errors[0].Message.ReplaceLineEndings(" ")} (--help lists the options)");
         return StartupError.BadCommandLine;
+    }
+
+    // "U+6C5F # 江": the form pyftsubset's --unicodes-file reads, with the character for the reader.
+    private static int ListGlyphs()
+    {
+        foreach (var codepoint in GameFont.DrawableGlyphs().Codepoints)
+            Console.WriteLine($"U+{codepoint:X4} # {char.ConvertFromUtf32(codepoint)}");
+        return 0;
     }
 }

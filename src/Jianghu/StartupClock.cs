@@ -29,7 +29,8 @@ public sealed class StartupClock
     /// <summary>Notes when a piece of work on a worker thread is done, to show whether the main thread waited for it.</summary>
     public void OnWorker(string name, Task work)
     {
-        _workers.Add(name);
+        // Work started on a worker may be noted from there.
+        lock (_workers) _workers.Add(name);
         work.ContinueWith(_ => _readyAt[name] = _watch.Elapsed, TaskContinuationOptions.ExecuteSynchronously);
     }
 
@@ -43,8 +44,10 @@ public sealed class StartupClock
         Mark("first frame");
         var sinceProcessStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         var beforeClock = sinceProcessStart - _watch.Elapsed;
-        var ready = _workers.Where(_readyAt.ContainsKey).Select(w => $"{w} {(beforeClock + _readyAt[w]).TotalMilliseconds:F0} ms");
-        var running = _workers.Where(w => !_readyAt.ContainsKey(w)).ToList();
+        string[] workers;
+        lock (_workers) workers = _workers.ToArray();
+        var ready = workers.Where(_readyAt.ContainsKey).Select(w => $"{w} {(beforeClock + _readyAt[w]).TotalMilliseconds:F0} ms");
+        var running = workers.Where(w => !_readyAt.ContainsKey(w)).ToList();
         var stillRunning = running.Count > 0 ? $"; still running: {string.Join(", ", running)}" : "";
         Log.Write($"first frame drawn {sinceProcessStart.TotalMilliseconds:F0} ms after the process started "
             + $"(runtime {beforeClock.TotalMilliseconds:F0}, {string.Join(", ", _stages)} ms; "

@@ -26,14 +26,6 @@ public sealed class AudioClip
     public static AudioClip FromSynth(string name, Func<float[]> synthesise, int sampleRate = DefaultSampleRate)
         => new(name, sampleRate, synthesise, onWorker: false);
 
-    /// <summary>A clip synthesised at once on a worker thread, off the caller's path.</summary>
-    public static AudioClip FromSynthInBackground(string name, Func<float[]> synthesise, int sampleRate = DefaultSampleRate)
-    {
-        var clip = FromSynthOnRequest(name, synthesise, sampleRate);
-        clip.Request();
-        return clip;
-    }
-
     /// <summary>
     /// A clip that costs nothing until it is first requested (or played), and is then synthesised
     /// on a worker thread: long music nobody has asked for yet takes neither time nor memory.
@@ -50,6 +42,9 @@ public sealed class AudioClip
 
     /// <summary>True once the samples exist (always true for clips made on demand once touched).</summary>
     public bool IsReady => _samples.IsValueCreated;
+
+    /// <summary>True once the samples exist or a worker's synthesis of them has begun.</summary>
+    public bool IsStarted => IsReady || Volatile.Read(ref _background) is not null;
 
     /// <summary>True while a worker's synthesis is still running, so reading <see cref="Samples"/> would block.</summary>
     public bool IsPending => Volatile.Read(ref _background) is not null && !IsReady;
@@ -71,8 +66,12 @@ public sealed class AudioClip
         if (Interlocked.CompareExchange(ref _background, work, null) is null) work.Start();
     }
 
-    /// <summary>Waits for a worker's synthesis (tests and benchmarks).</summary>
-    public void WaitUntilReady() => Volatile.Read(ref _background)?.Wait();
+    /// <summary>Starts a worker's synthesis if none has begun, and waits for it (tests and benchmarks).</summary>
+    public void WaitUntilReady()
+    {
+        Request();
+        Volatile.Read(ref _background)?.Wait();
+    }
 
     /// <summary>Backend-owned handle, set on first play.</summary>
     internal object? BackendHandle { get; set; }

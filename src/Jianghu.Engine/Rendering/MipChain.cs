@@ -42,7 +42,8 @@ public sealed class MipChain
     {
         int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
         var dst = new byte[nw * nh * 4];
-        Parallel.For(0, nh, y =>
+        // One thread: a halving is a few milliseconds, less than handing rows to the thread pool costs.
+        for (var y = 0; y < nh; y++)
         {
             int y0 = Math.Min(h - 1, y * 2), y1 = Math.Min(h - 1, y * 2 + 1);
             for (var x = 0; x < nw; x++)
@@ -54,7 +55,7 @@ public sealed class MipChain
                     dst[(y * nw + x) * 4 + c] = (byte)((sum + 2) / 4);
                 }
             }
-        });
+        }
         return (dst, nw, nh);
     }
 }

@@ -75,10 +75,30 @@ public class NullAudioBackendTests
     }
 
     [Fact]
+    public void ABackgroundClipIsSynthesisedOnlyOnceItIsPlayed()
+    {
+        var syntheses = 0;
+        var clip = AudioClip.FromSynthOnRequest("later", () =>
+        {
+            Interlocked.Increment(ref syntheses);
+            return new float[SampleRate / 10];
+        }, SampleRate);
+        Assert.False(clip.IsStarted);
+        Assert.True(clip.IsPending);
+
+        _backend.Play(clip, loop: false, volume: 1);
+        Assert.True(clip.IsStarted);
+        clip.WaitUntilReady();
+
+        Assert.False(clip.IsPending);
+        Assert.Equal(1, syntheses);
+    }
+
+    [Fact]
     public void AClipStillSynthesisingStartsItsClockOnlyOnceItIsReady()
     {
         var gate = new ManualResetEventSlim();
-        var clip = AudioClip.FromSynthInBackground("slow", () =>
+        var clip = AudioClip.FromSynthOnRequest("slow", () =>
         {
             gate.Wait();
             return new float[SampleRate / 2];

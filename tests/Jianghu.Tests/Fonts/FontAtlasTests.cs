@@ -114,7 +114,7 @@ public sealed class FontAtlasTests(BakedSample sample) : IClassFixture<BakedSamp
     [Fact]
     public void A_chosen_size_bakes_glyphs_and_metrics_at_that_size()
     {
-        var small = FontAtlas.Bake(InstalledFont.Source, ['江'], 32);
+        var small = FontAtlas.Bake(EmbeddedFont.Source, ['江'], 32);
         small.TryGetGlyph('江', out var smallGlyph);
         _atlas.TryGetGlyph('江', out var largeGlyph);
 

@@ -6,7 +6,6 @@ namespace Jianghu.Tests.Fonts;
 
 public sealed unsafe class FontCollectionTests : IDisposable
 {
-    private const string MonospacedPattern = "LXGW WenKai Mono:style=Regular";
     private const int MicrosoftPlatform = 3, UnicodeBmp = 1, EnglishUs = 0x409, FamilyNameId = 1;
 
     private static readonly int[] Sample = ['i', 'm', '江', '湖'];
@@ -18,22 +17,23 @@ public sealed unsafe class FontCollectionTests : IDisposable
     [Fact]
     public void Face_index_picks_the_face_inside_a_collection()
     {
-        var monospaced = InstalledFont.Match(MonospacedPattern);
-        Assert.True(monospaced is not null && monospaced.Path != InstalledFont.Source.Path, "fonts-lxgw-wenkai should install LXGW WenKai Mono beside LXGW WenKai");
-        File.WriteAllBytes(_path, TrueTypeCollection.Combine(File.ReadAllBytes(InstalledFont.Source.Path), File.ReadAllBytes(monospaced.Path)));
+        // The second face is the first drawn on an em twice as large, so each of its glyphs comes out half the size.
+        var font = EmbeddedFont.Bytes();
+        File.WriteAllBytes(_path, TrueTypeCollection.Combine(font, TrueTypeCollection.WithDoubleEm(font)));
 
         var first = FontAtlas.Bake(new FontSource(_path, 0), Sample);
         var second = FontAtlas.Bake(new FontSource(_path, 1), Sample);
 
+        Assert.Empty(first.Missing);
         Assert.Empty(second.Missing);
-        Assert.NotEqual(Advance(first, 'i'), Advance(first, 'm'));
-        Assert.Equal(Advance(second, 'i'), Advance(second, 'm'));
+        foreach (int codepoint in Sample) Assert.Equal(Advance(first, codepoint) / 2, Advance(second, codepoint), 3);
+        Assert.Equal(first.LineHeight / 2, second.LineHeight, 3);
     }
 
     [Fact]
     public void A_face_index_past_the_collection_is_an_error_naming_the_file()
     {
-        File.WriteAllBytes(_path, TrueTypeCollection.Combine(File.ReadAllBytes(InstalledFont.Source.Path)));
+        File.WriteAllBytes(_path, TrueTypeCollection.Combine(EmbeddedFont.Bytes()));
 
         var error = Assert.Throws<InvalidDataException>(() => FontAtlas.Bake(new FontSource(_path, 1), Sample));
 

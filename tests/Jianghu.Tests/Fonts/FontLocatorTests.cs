@@ -8,9 +8,12 @@ public sealed class FontLocatorTests : IDisposable
     private readonly List<string> _asked = [];
     private readonly string _missing;
     private readonly string _notAFont;
+    private readonly string _real;
+    private readonly FontSource _fallback = FontSource.FromStream("built in", () => new MemoryStream(EmbeddedFont.Bytes()));
 
     public FontLocatorTests()
     {
+        _real = EmbeddedFont.WriteTo(_folder);
         _missing = Path.Combine(_folder, "gone.ttf");
         _notAFont = Path.Combine(_folder, "readme.ttf");
         File.WriteAllText(_notAFont, "This file only pretends to be a font.");
@@ -18,16 +21,18 @@ public sealed class FontLocatorTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static string Real => InstalledFont.Source.Path;
+    private string Real => _real;
 
-    private FontLocator Locator(string? environment = null, Func<string, string?>? fontconfig = null, params FontSource[] candidates) =>
+    private FontLocator Locator(string? environment = null, Func<string, string?>? fontconfig = null, FontSource[]? candidates = null,
+        FontSource? fallback = null) =>
         new(name => name == FontLocator.EnvironmentVariable ? environment : null,
             pattern =>
             {
                 _asked.Add(pattern);
                 return fontconfig?.Invoke(pattern);
             },
-            candidates);
+            candidates ?? [],
+            fallback);
 
     [Fact]
     public void Explicit_path_beats_the_environment_variable()
@@ -51,7 +56,7 @@ public sealed class FontLocatorTests : IDisposable
     [InlineData(false, "JIANGHU_FONT")]
     public void A_named_missing_file_is_an_error_naming_it(bool onCommandLine, string origin)
     {
-        var locator = Locator(environment: onCommandLine ? null : _missing, fontconfig: _ => Real + "\n0");
+        var locator = Locator(environment: onCommandLine ? null : _missing, fontconfig: _ => Real + "\n0", fallback: _fallback);
 
         var error = Assert.Throws<MissingFontException>(() => locator.Locate(onCommandLine ? _missing : null));
 
@@ -86,12 +91,37 @@ public sealed class FontLocatorTests : IDisposable
         Assert.Equal([FontLocator.PreferredPattern, FontLocator.ChinesePattern], _asked);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void Fontconfig_that_names_no_file_at_all_is_asked_only_once(string? answer)
+    {
+        var found = Locator(fontconfig: _ => answer, candidates: [new(Real)]).Locate();
+
+        Assert.Equal(Real, found.Path);
+        Assert.Equal([FontLocator.PreferredPattern], _asked);
+    }
+
     [Fact]
     public void Candidates_are_tried_in_order_when_fontconfig_finds_nothing()
     {
         var found = Locator(fontconfig: _ => null, candidates: [new(_missing), new(_notAFont), new(Real), new(_missing)]).Locate();
 
         Assert.Equal(Real, found.Path);
+    }
+
+    [Theory]
+    [InlineData("fontconfig finds a Chinese font", true, false)]
+    [InlineData("a usual desktop font is there", false, true)]
+    [InlineData("the machine has no Chinese font", false, false)]
+    public void The_fallback_is_used_only_when_the_machine_has_no_Chinese_font(string machine, bool inFontconfig, bool onDesktop)
+    {
+        FontSource[] desktop = onDesktop ? [new(_missing), new(Real)] : [new(_missing)];
+        var locator = Locator(fontconfig: _ => (inFontconfig ? Real : _notAFont) + "\n0", candidates: desktop, fallback: _fallback);
+
+        var found = locator.Locate();
+
+        Assert.True((inFontconfig || onDesktop ? new FontSource(Real) : _fallback) == found, $"{machine}: found {found.Path}");
     }
 
     [Fact]

@@ -51,12 +51,12 @@ public unsafe class OutlineRasterizerTests
 
     [Theory]
     [InlineData("江湖", 64f)]
-    [InlineData("鬱龘靐", 64f)]
+    [InlineData("霜馆赞", 64f)]
     [InlineData("agQ@%", 64f)]
     [InlineData("江g", 150f)]
     public void Matches_stb_truetype_on_glyphs(string text, float pixelSize)
     {
-        using var face = FontFace.Load(InstalledFont.Source);
+        using var face = FontFace.Load(EmbeddedFont.Source);
         float scale = StbTrueType.stbtt_ScaleForMappingEmToPixels(face.Info, pixelSize);
         foreach (var rune in text.EnumerateRunes())
         {

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Jianghu.Tests.Fonts;
 
-/// <summary>Builds a .ttc collection from single-face font files, as font vendors ship CJK families.</summary>
+/// <summary>Builds a .ttc collection from single-face fonts, as font vendors ship CJK families.</summary>
 internal static class TrueTypeCollection
 {
     private const int CollectionHeaderBytes = 12;
@@ -11,6 +11,7 @@ internal static class TrueTypeCollection
     private const int TableRecordBytes = 16;
     private const int TableOffsetInRecord = 8;
     private const uint Version1 = 0x00010000;
+    private const int UnitsPerEmInHead = 18;
 
     public static byte[] Combine(params byte[][] fonts)
     {
@@ -32,6 +33,26 @@ internal static class TrueTypeCollection
             Relocate(collection.AsSpan(starts[i]), starts[i]);
         }
         return collection;
+    }
+
+    /// <summary>A copy of the single-face font whose em is twice as many font units, so it draws everything at half the size.</summary>
+    public static byte[] WithDoubleEm(byte[] font)
+    {
+        var copy = (byte[])font.Clone();
+        var unitsPerEm = copy.AsSpan(TableStart(copy, "head"u8) + UnitsPerEmInHead);
+        BinaryPrimitives.WriteUInt16BigEndian(unitsPerEm, (ushort)(2 * BinaryPrimitives.ReadUInt16BigEndian(unitsPerEm)));
+        return copy;
+    }
+
+    private static int TableStart(ReadOnlySpan<byte> font, ReadOnlySpan<byte> tag)
+    {
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(font[NumTablesOffset..]);
+        for (int t = 0; t < tables; t++)
+        {
+            var record = font[(TableDirectoryBytes + t * TableRecordBytes)..];
+            if (record[..4].SequenceEqual(tag)) return BinaryPrimitives.ReadInt32BigEndian(record[TableOffsetInRecord..]);
+        }
+        throw new InvalidDataException($"The font has no {System.Text.Encoding.ASCII.GetString(tag)} table.");
     }
 
     // In a collection, table offsets count from the start of the whole file.

@@ -58,6 +58,64 @@ public sealed class SpriteLibraryTests
         Assert.All(paths, (path, i) => Assert.InRange(Array.IndexOf(order, path), i - (workers - 1), i + (workers - 1)));
     }
 
+    [Fact]
+    public void Without_a_cache_filling_it_paints_and_keeps_each_sprite_once()
+    {
+        var paintings = 0;
+        var paths = Enumerable.Range(0, 4).Select(i => $"test/fill/{i}").ToArray();
+        foreach (var path in paths) SpriteLibrary.Register(path, () => { Interlocked.Increment(ref paintings); return Blank(path); });
+
+        SpriteLibrary.FillCacheInBackground(paths, 2).Wait();
+        var sprites = paths.Select(SpriteLibrary.Get).ToArray();
+
+        Assert.Equal(paths.Length, paintings);
+        Assert.Equal(paths, sprites.Select(s => s.Path));
+    }
+
+    [Fact]
+    public void With_a_cache_that_cannot_be_written_filling_it_keeps_what_it_painted()
+    {
+        var paintings = 0;
+        var paths = Enumerable.Range(0, 4).Select(i => $"test/unwritable/{i}").ToArray();
+        foreach (var path in paths) SpriteLibrary.Register(path, () => { Interlocked.Increment(ref paintings); return Blank(path); });
+        var blocker = Path.GetTempFileName();
+        try
+        {
+            SpriteLibrary.UseCache(SpriteCache.WithVersion(Path.Combine(blocker, "sprites"), "build-a"));
+            SpriteLibrary.FillCacheInBackground(paths, 2).Wait();
+            foreach (var path in paths) SpriteLibrary.Get(path);
+        }
+        finally
+        {
+            SpriteLibrary.UseCache(null);
+            File.Delete(blocker);
+        }
+
+        Assert.Equal(paths.Length, paintings);
+    }
+
+    [Fact]
+    public void Sprites_are_listed_as_made_once_each_in_the_order_they_were_first_asked_for()
+    {
+        string[] paths = ["test/made/b", "test/made/a", "test/made/c"];
+        foreach (var path in paths) SpriteLibrary.Register(path, () => Blank(path));
+
+        foreach (var path in new[] { "test/made/b", "test/made/a", "test/made/b", "test/made/c", "test/made/a" }) SpriteLibrary.Get(path);
+
+        Assert.Equal(paths, SpriteLibrary.Made.Where(p => p.StartsWith("test/made/")));
+    }
+
+    [Fact]
+    public void Pixels_let_go_after_an_upload_are_an_error_that_names_the_sprite()
+    {
+        var sprite = Blank("test/released");
+        sprite.ReleasePixels();
+
+        var error = Assert.Throws<InvalidOperationException>(() => sprite.Rgba);
+        Assert.Contains("test/released", error.Message);
+        Assert.Equal((1, 1), (sprite.Width, sprite.Height));
+    }
+
     private static Sprite Blank(string path) => new(path, 1, 1, new byte[4]);
 
     private static void InterlockedMax(ref int target, int value)

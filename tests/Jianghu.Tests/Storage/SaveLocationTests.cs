@@ -29,6 +29,27 @@ public sealed class SaveLocationTests
         Assert.Equal(expected, folder);
     }
 
+    public static TheoryData<string, string?, string?, string> CacheCases => new()
+    {
+        { "linux", null, null, Path.Combine(Home, ".cache", "jianghu") },
+        { "linux", "/data/cache", null, Path.Combine("/data/cache", "jianghu") },
+        { "linux", "relative/cache", null, Path.Combine(Home, ".cache", "jianghu") },
+        { "windows", null, @"C:\Users\xia\AppData\Local", Path.Combine(@"C:\Users\xia\AppData\Local", "Jianghu", "Cache") },
+        { "windows", null, null, Path.Combine(Home, "AppData", "Local", "Jianghu", "Cache") },
+        { "osx", "/data/cache", null, Path.Combine(Home, "Library", "Caches", "Jianghu") },
+    };
+
+    [Theory]
+    [MemberData(nameof(CacheCases))]
+    public void The_cache_folder_follows_each_systems_custom(string os, string? xdgCacheHome, string? localAppData, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = xdgCacheHome, ["LOCALAPPDATA"] = localAppData };
+
+        string folder = SaveLocation.CacheFolderFor("Jianghu", OSPlatform.Create(os.ToUpperInvariant()), name => environment[name], Home);
+
+        Assert.Equal(expected, folder);
+    }
+
     [Fact]
     public void The_save_and_the_logs_live_in_the_data_folder()
     {

@@ -1,3 +1,4 @@
+using Jianghu.Game.Fonts;
 using Xunit.Abstractions;
 
 namespace Jianghu.Tests.Window;
@@ -25,6 +26,25 @@ public sealed class TitleWindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(sealRed > 500, $"only {sealRed} seal-red pixels: the title's seal is missing");
         var paper = shot.Count((r, g, b) => r > 200 && g > 190 && b > 160);
         Assert.True(paper > 20_000, $"only {paper} paper-light pixels: the consent scroll is missing");
+    }
+
+    [WindowFact]
+    public void On_a_machine_without_a_Chinese_font_the_consent_text_is_drawn_with_the_built_in_font()
+    {
+        var picture = GameProcess.FreshPicture("title-built-in-font.png");
+        var noFonts = Path.Combine(_saveFolder, "fonts.conf");
+        File.WriteAllText(noFonts, "<?xml version=\"1.0\"?>\n<fontconfig></fontconfig>\n");
+
+        var (exitCode, printed) = GameProcess.RunWith(
+            new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = noFonts, ["JIANGHU_FONT"] = null },
+            "--frames", "30", "--screenshot", picture, "--save", Path.Combine(_saveFolder, "save.db"), "--ads", "none");
+        output.WriteLine(printed);
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains($"font {GameFont.EmbeddedName}:", printed);
+        // The consent scroll's body: light paper, with dark strokes only where its lines of text are drawn.
+        var ink = Screenshot.Load(picture).CountIn(340, 240, 600, 190, (r, g, b) => r < 90 && g < 90 && b < 90);
+        Assert.True(ink > 3_000, $"only {ink} dark pixels on the consent scroll: its text is missing");
     }
 
     public void Dispose() => Directory.Delete(_saveFolder, recursive: true);

@@ -14,6 +14,10 @@ internal static unsafe class AtlasBaker
     // Single-channel rows stay 4-byte aligned for texture upload.
     private const int RowAlignment = 4;
 
+    // Four workers bake a start-up set as fast as all fifteen cores of a test machine did, with a third
+    // of the CPU: more only spin, and compete with the window opening meanwhile.
+    private static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = 4 };
+
     /// <summary>A glyph on its way into the atlas; <see cref="Vertices"/> is stbtt's outline until it is freed.</summary>
     private struct Entry
     {
@@ -37,7 +41,7 @@ internal static unsafe class AtlasBaker
         {
             // Outlines are read once, in parallel: CFF faces (Noto CJK) interpret charstrings to get them,
             // and the pixel box comes from the same outline instead of a second interpretation.
-            Parallel.For(0, entries.Length, i => ReadOutline(info, ref entries[i], scale));
+            Parallel.For(0, entries.Length, Workers, i => ReadOutline(info, ref entries[i], scale));
             int width = ChooseWidth(entries);
             var corners = Pack(entries, width, out int height);
             var coverage = new byte[width * height];
@@ -129,7 +133,7 @@ internal static unsafe class AtlasBaker
     // Glyphs occupy disjoint atlas rectangles, so they rasterise in parallel.
     private static void Rasterise(Entry[] entries, (int X, int Y)[] corners, byte[] coverage, int stride, float scale)
     {
-        Parallel.For(0, entries.Length, i =>
+        Parallel.For(0, entries.Length, Workers, i =>
         {
             var e = entries[i];
             if (!e.HasInk) return;

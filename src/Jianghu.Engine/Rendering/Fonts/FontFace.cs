@@ -1,62 +1,46 @@
-using System.IO.MemoryMappedFiles;
 using StbTrueTypeSharp;
 
 namespace Jianghu.Engine.Rendering.Fonts;
 
 /// <summary>
-/// One face of a font file, opened for stb_truetype. The file is memory-mapped rather than read:
-/// a CJK font is tens of megabytes and a bake touches only the glyphs it needs. stbtt keeps a raw
-/// pointer into the mapping, so nothing of the face may be used after <see cref="Dispose"/>.
+/// One face of a font, opened for stb_truetype. stbtt keeps a raw pointer into the font's bytes,
+/// so nothing of the face may be used after <see cref="Dispose"/>.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
     // Smaller than an sfnt offset table: stbtt would read past the end.
     private const int MinimumFileBytes = 12;
 
-    private readonly MemoryMappedFile _file;
-    private readonly MemoryMappedViewAccessor _view;
+    private readonly FontBytes _bytes;
 
-    private FontFace(MemoryMappedFile file, MemoryMappedViewAccessor view, StbTrueType.stbtt_fontinfo info)
+    private FontFace(FontBytes bytes, StbTrueType.stbtt_fontinfo info)
     {
-        _file = file;
-        _view = view;
+        _bytes = bytes;
         Info = info;
     }
 
     public StbTrueType.stbtt_fontinfo Info { get; }
 
-    /// <summary>Opens the face, or throws <see cref="FileNotFoundException"/> or <see cref="InvalidDataException"/> naming the file.</summary>
+    /// <summary>Opens the face, or throws <see cref="FileNotFoundException"/> or <see cref="InvalidDataException"/> naming the font.</summary>
     public static FontFace Load(FontSource source)
     {
-        if (!File.Exists(source.Path)) throw new FileNotFoundException($"Font file not found: '{source.Path}'.", source.Path);
+        if (!source.InMemory && !File.Exists(source.Path)) throw new FileNotFoundException($"Font file not found: '{source.Path}'.", source.Path);
         return TryLoad(source) ?? throw new InvalidDataException($"'{source.Path}' has no usable font face {source.FaceIndex}.");
     }
 
-    /// <summary>Opens the face; null when the file is missing, too short or holds no such face.</summary>
+    /// <summary>Opens the face; null when the font is missing, too short or holds no such face.</summary>
     public static FontFace? TryLoad(FontSource source)
     {
-        var file = new FileInfo(source.Path);
-        if (!file.Exists || file.Length < MinimumFileBytes || source.FaceIndex < 0) return null;
-        // Share everything: on Windows the system font cache keeps the fonts it knows open.
-        var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        MemoryMappedFile mapping;
-        try
-        {
-            mapping = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
-        }
-        catch
-        {
-            stream.Dispose();
-            throw;
-        }
-        var view = mapping.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
-        var info = TryInit(view, source.FaceIndex);
-        if (info is not null) return new FontFace(mapping, view, info);
-        Release(mapping, view);
+        if (source.FaceIndex < 0) return null;
+        var bytes = source.Open is { } open ? FontBytes.Take(open()) : FontBytes.Map(source.Path);
+        if (bytes is null) return null;
+        var info = bytes.Length >= MinimumFileBytes ? TryInit(bytes.Pointer, source.FaceIndex) : null;
+        if (info is not null) return new FontFace(bytes, info);
+        bytes.Dispose();
         return null;
     }
 
-    /// <summary>True when the file opens and the face has a glyph for every character of <paramref name="text"/>.</summary>
+    /// <summary>True when the font opens and the face has a glyph for every character of <paramref name="text"/>.</summary>
     public static bool Covers(FontSource source, string text)
     {
         try
@@ -72,7 +56,7 @@ internal sealed unsafe class FontFace : IDisposable
 
     public int GlyphIndex(int codepoint) => StbTrueType.stbtt_FindGlyphIndex(Info, codepoint);
 
-    public void Dispose() => Release(_file, _view);
+    public void Dispose() => _bytes.Dispose();
 
     private bool CoversAll(string text)
     {
@@ -83,21 +67,11 @@ internal sealed unsafe class FontFace : IDisposable
         return true;
     }
 
-    private static StbTrueType.stbtt_fontinfo? TryInit(MemoryMappedViewAccessor view, int faceIndex)
+    private static StbTrueType.stbtt_fontinfo? TryInit(byte* bytes, int faceIndex)
     {
-        byte* bytes = null;
-        view.SafeMemoryMappedViewHandle.AcquirePointer(ref bytes);
-        bytes += view.PointerOffset;
         int offset = StbTrueType.stbtt_GetFontOffsetForIndex(bytes, faceIndex);
         if (offset < 0) return null;
         var info = new StbTrueType.stbtt_fontinfo();
         return StbTrueType.stbtt_InitFont(info, bytes, offset) != 0 ? info : null;
-    }
-
-    private static void Release(MemoryMappedFile mapping, MemoryMappedViewAccessor view)
-    {
-        view.SafeMemoryMappedViewHandle.ReleasePointer();
-        view.Dispose();
-        mapping.Dispose();
     }
 }

@@ -2,7 +2,8 @@ namespace Jianghu.Engine.Rendering.Fonts;
 
 /// <summary>
 /// Finds a font that can show Simplified Chinese. Order: an explicit path, the <see cref="EnvironmentVariable"/>
-/// variable, fontconfig (LXGW WenKai first, then any Chinese face), then the usual Windows and macOS fonts.
+/// variable, fontconfig (LXGW WenKai first, then any Chinese face), the usual Windows and macOS fonts, then the
+/// fallback the game carries, if it gave one.
 /// </summary>
 public sealed class FontLocator
 {
@@ -25,22 +26,27 @@ public sealed class FontLocator
     private readonly Func<string, string?> _readEnvironment;
     private readonly Func<string, string?> _matchFontconfig;
     private readonly IReadOnlyList<FontSource> _candidates;
+    private readonly FontSource? _fallback;
 
     /// <summary>A locator over this machine's environment, fontconfig and <see cref="DesktopCandidates"/>.</summary>
-    public FontLocator()
-        : this(Environment.GetEnvironmentVariable, FontconfigRunner.Match, DesktopCandidates)
+    /// <param name="fallback">The font to use when the machine has none, such as one embedded in the game; it is not checked.</param>
+    public FontLocator(FontSource? fallback = null)
+        : this(Environment.GetEnvironmentVariable, FontconfigRunner.Match, DesktopCandidates, fallback)
     {
     }
 
     /// <summary>A locator over the given inputs.</summary>
     /// <param name="readEnvironment">Reads an environment variable; null when unset.</param>
     /// <param name="matchFontconfig">Runs fc-match for a pattern and returns its output (file, then face index, one per line); null when fontconfig is not available.</param>
-    /// <param name="candidates">Font files tried last, in order.</param>
-    public FontLocator(Func<string, string?> readEnvironment, Func<string, string?> matchFontconfig, IReadOnlyList<FontSource> candidates)
+    /// <param name="candidates">Font files tried after fontconfig, in order.</param>
+    /// <param name="fallback">The font to use when nothing else is found; it is not checked.</param>
+    public FontLocator(Func<string, string?> readEnvironment, Func<string, string?> matchFontconfig, IReadOnlyList<FontSource> candidates,
+        FontSource? fallback = null)
     {
         _readEnvironment = readEnvironment;
         _matchFontconfig = matchFontconfig;
         _candidates = candidates;
+        _fallback = fallback;
     }
 
     /// <summary>Chinese fonts that ship with Windows and macOS, in order of preference.</summary>
@@ -57,15 +63,15 @@ public sealed class FontLocator
 
     /// <summary>Finds the font to use.</summary>
     /// <param name="explicitPath">A path the player gave on the command line, or null.</param>
-    /// <exception cref="MissingFontException">A configured file is missing or has no Chinese glyphs, or no Chinese font was found.</exception>
+    /// <exception cref="MissingFontException">A configured file is missing or has no Chinese glyphs, or no Chinese font was found and there is no fallback.</exception>
     public FontSource Locate(string? explicitPath = null)
     {
         if (!string.IsNullOrWhiteSpace(explicitPath)) return FromSetting(explicitPath, "--font");
         var fromEnvironment = _readEnvironment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return FromSetting(fromEnvironment, EnvironmentVariable);
-        return FromFontconfig(PreferredPattern)
-            ?? FromFontconfig(ChinesePattern)
+        return FromFontconfig()
             ?? _candidates.FirstOrDefault(IsChineseFont)
+            ?? _fallback
             ?? throw new MissingFontException(InstallHint);
     }
 
@@ -88,11 +94,15 @@ public sealed class FontLocator
         return source;
     }
 
-    // fc-match always answers with its best guess, even a Latin-only face, so the answer is checked.
-    private FontSource? FromFontconfig(string pattern)
+    // fc-match answers with its best guess, even a Latin-only face, so each answer is checked. It names
+    // no file at all only when fontconfig is missing or knows no font, and then a second pattern is no use.
+    private FontSource? FromFontconfig()
     {
-        var source = ParseMatch(_matchFontconfig(pattern));
-        return source is not null && IsChineseFont(source) ? source : null;
+        var preferred = ParseMatch(_matchFontconfig(PreferredPattern));
+        if (preferred is null) return null;
+        if (IsChineseFont(preferred)) return preferred;
+        var chinese = ParseMatch(_matchFontconfig(ChinesePattern));
+        return chinese is not null && IsChineseFont(chinese) ? chinese : null;
     }
 
     private static bool IsChineseFont(FontSource source) => FontFace.Covers(source, ProbeText);

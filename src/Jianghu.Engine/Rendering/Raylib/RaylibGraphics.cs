@@ -7,7 +7,8 @@ namespace Jianghu.Engine.Rendering.Raylib;
 
 /// <summary>
 /// Draws the 1280×720 canvas into an off-screen texture with raylib, then scales it into the
-/// window with black bars. Sprites and the font atlas become textures the first time they are drawn.
+/// window with black bars. Sprites and the font atlas become textures the first time they are drawn;
+/// a sprite's pixels are let go then, since the driver keeps its own copy.
 /// </summary>
 public sealed class RaylibGraphics : IGraphics, IDisposable
 {
@@ -110,6 +111,7 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
         if (sprite.BackendHandle is Texture2D ready) return ready;
         var texture = Upload(sprite.Rgba, sprite.Width, sprite.Height, levels: 1);
         sprite.BackendHandle = texture;
+        sprite.ReleasePixels();
         return texture;
     }
 
