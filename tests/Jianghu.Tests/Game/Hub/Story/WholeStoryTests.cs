@@ -2,11 +2,10 @@ using System.Text;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Headless;
 using Jianghu.Engine.Host;
-using Jianghu.Engine.Rendering;
-using Jianghu.Engine.Rendering.Fonts;
 using Jianghu.Engine.Storage;
 using Jianghu.Game;
 using Jianghu.Game.Class;
+using Jianghu.Game.Fonts;
 using Jianghu.Game.Scenes;
 using Xunit;
 using Jianghu.Game.Profile;
@@ -85,7 +84,7 @@ public sealed class WholeStoryTests
     // The window bakes the glyphs of the game's own strings: a text made at run time from anything else would draw blanks.
     private static void AssertEveryDrawnCharacterIsBaked(HeadlessRuntime game)
     {
-        var baked = new GlyphSet().Add(AssemblyStrings.Of(typeof(GameContent).Assembly));
+        var baked = GameFont.StartupGlyphs();
         var drawn = game.Graphics.EveryTextDrawn;
         Assert.Contains(drawn, text => text.Any(c => c > 0x4E00));
         var missing = drawn.SelectMany(text => text.EnumerateRunes().Where(r => !Rune.IsControl(r) && !baked.Contains(r.Value)).Select(r => $"{r} in \"{text}\""));
