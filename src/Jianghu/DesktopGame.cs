@@ -10,8 +10,8 @@ using Jianghu.Engine.UI;
 using Jianghu.Game;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Fonts;
-using Jianghu.Game.Scenes;
 using Jianghu.Game.Sound;
 using Raylib_cs;
 

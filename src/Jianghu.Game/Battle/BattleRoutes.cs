@@ -1,7 +1,7 @@
 using Jianghu.Engine.Core;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
 
 namespace Jianghu.Game.Battle;
 

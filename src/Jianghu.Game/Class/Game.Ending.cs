@@ -4,9 +4,8 @@ using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class.New;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 using Jianghu.Game.Sound;
-using Jianghu.Game.Templates;
 
 namespace Jianghu.Game.Class;
 

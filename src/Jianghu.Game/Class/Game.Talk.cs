@@ -3,7 +3,7 @@ using Jianghu.Engine.Core;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Art.Battle;
-using Jianghu.Game.Templates;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game.Class;
 

@@ -2,10 +2,8 @@ using System.Numerics;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Battle;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
-using Jianghu.Game.Templates;
-using Jianghu.Game.Templates.Hub;
 
 namespace Jianghu.Game.Class;
 

@@ -2,8 +2,8 @@ using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Templates;
 
 namespace Jianghu.Game.Class;
 

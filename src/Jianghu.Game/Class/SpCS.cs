@@ -1,8 +1,8 @@
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Input;
 using Jianghu.Game.Battle;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
 
 namespace Jianghu.Game.Class;
 

@@ -3,9 +3,8 @@ using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Art.Battle;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
-using Jianghu.Game.Templates;
 
 namespace Jianghu.Game.Class;
 

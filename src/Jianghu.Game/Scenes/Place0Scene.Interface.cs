@@ -2,6 +2,7 @@ using System.Numerics;
 using Jianghu.Engine.Core;
 using Jianghu.Game.Art.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Sound;
 using Jianghu.Game.Templates;
 

@@ -4,6 +4,7 @@ using Jianghu.Engine.Core;
 using Jianghu.Engine.Rendering;
 using Jianghu.Game.Art.Story;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Sound;
 using Jianghu.Game.Templates;
 

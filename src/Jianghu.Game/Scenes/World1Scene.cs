@@ -7,6 +7,7 @@ using Jianghu.Engine.UI;
 using Jianghu.Game.Art.Battle;
 using Jianghu.Game.Art.Story;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Sound;
 using Jianghu.Game.Templates;
 

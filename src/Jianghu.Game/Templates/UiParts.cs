@@ -2,6 +2,7 @@ using System.Numerics;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game.Templates;
 

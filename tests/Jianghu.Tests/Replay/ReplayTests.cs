@@ -5,7 +5,7 @@ using Jianghu.Engine.Input;
 using Jianghu.Engine.Replay;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 using Jianghu.Tests.Game.Battle;
 using Jianghu.Tests.Game.Battle.EndToEnd;
 using Jianghu.Tests.Game.Hub;

@@ -4,7 +4,7 @@ using Jianghu.Engine.Host;
 using Jianghu.Engine.Storage;
 using Jianghu.Game;
 using Jianghu.Game.Class;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
 using AdsManager = Jianghu.Game.Class.New.AdsManager;
 
