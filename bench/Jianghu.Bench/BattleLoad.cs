@@ -37,19 +37,27 @@ internal sealed class BattleLoad : IDisposable
     private const int KillsToSpare = 10_000;
     private const int EnemyHealth = 1_000_000;
 
+    private readonly bool _rings;
     private int _step;
 
     /// <param name="countPieces">Counts the pieces made from templates (<see cref="BattleTemplateCounter"/>).</param>
     /// <param name="graphics">Where frames are drawn: the headless backend unless a window's is given.</param>
-    public BattleLoad(bool countPieces = false, IGraphics? graphics = null)
+    /// <param name="enemies">Enemies kept on the field.</param>
+    /// <param name="rings">
+    /// The ring burst every fiftieth step. Without it nothing kills (the volleys only wound), so
+    /// exactly <paramref name="enemies"/> stay on the field: a ring kills faster than the stage
+    /// sends one enemy a step, and more than about 40 would never all be out at once.
+    /// </param>
+    public BattleLoad(bool countPieces = false, IGraphics? graphics = null, int enemies = EnemiesOnField, bool rings = true)
     {
+        _rings = rings;
         GameContent.Register();
         // The music is synthesised on a worker; it is done before anything is measured.
         SoundLibrary.Preload().Wait();
         if (countPieces) BattleTemplateCounter.Install();
         RemoveIfExist.dicts.Clear();
         ResetProfile();
-        Stage.Write();
+        StageWith(enemies).Write();
         Logo.all_role_can_be_hit = 0;
         var host = new ScriptedHost(AdsManager.BridgeObjectName, AdsManager.SuccessMethod);
         var audio = new NullAudioBackend(() => Time.UnscaledNow);
@@ -57,9 +65,9 @@ internal sealed class BattleLoad : IDisposable
         Runtime.Start(SceneNames.Game, Seed);
     }
 
-    /// <summary>Melee and ranged enemies (13 and 16, as on the map), ten out from the start.</summary>
-    public static StageConfiguration Stage { get; } = new(
-        BattleRoutes.MapStage, [13, 16], KillsToSpare, EnemiesOnField, EnemiesOnField, BossIndex: 0,
+    /// <summary>Melee and ranged enemies (13 and 16, as on the map), <paramref name="enemies"/> out from the start.</summary>
+    public static StageConfiguration StageWith(int enemies) => new(
+        BattleRoutes.MapStage, [13, 16], KillsToSpare, enemies, enemies, BossIndex: 0,
         EnemyMinHp: EnemyHealth, EnemyMaxHp: EnemyHealth, BossHp: 0,
         FixedHero: new HeroPart(Atk: 10, ShootNum: VolleyKnives, MaxHp: 3), HelpOpen: [0, 0]);
 
@@ -114,7 +122,7 @@ internal sealed class BattleLoad : IDisposable
     /// <summary>What a pickup does at the start of every fiftieth step: an 18-knife ring at the hero's feet.</summary>
     public void BurstWhenDue()
     {
-        if (_step++ % StepsPerRing == 0) Game.addBullet_item(BattleController.RingBurstType, HeroPosition());
+        if (_step++ % StepsPerRing == 0 && _rings) Game.addBullet_item(BattleController.RingBurstType, HeroPosition());
     }
 
     public void Steps(int count)

@@ -29,6 +29,8 @@ internal static class BattleWindowRun
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : DefaultFrames;
+        // Another number of enemies is a full field: no ring, so all of them stay out (see BattleLoad).
+        var enemies = args.Length > 2 && int.TryParse(args[2], out var e) ? e : BattleLoad.EnemiesOnField;
         GameContent.Register();
         SpriteLibrary.PaintInBackground(SpriteLibrary.Paths).Wait();
         var (font, fontPixels) = BakeFont();
@@ -46,7 +48,7 @@ internal static class BattleWindowRun
         Application.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         try
         {
-            Measure(frames, font, fontPixels);
+            Measure(frames, enemies, font, fontPixels);
         }
         finally
         {
@@ -55,11 +57,11 @@ internal static class BattleWindowRun
         return 0;
     }
 
-    private static void Measure(int frames, FontAtlas font, MipChain fontPixels)
+    private static void Measure(int frames, int enemies, FontAtlas font, MipChain fontPixels)
     {
         using var graphics = new RaylibGraphics(font, fontPixels);
         var recorder = new BattleDrawRecorder(graphics);
-        using var load = new BattleLoad(graphics: recorder);
+        using var load = new BattleLoad(graphics: recorder, enemies: enemies, rings: enemies == BattleLoad.EnemiesOnField);
         for (var i = 0; i < WarmUpFrames; i++) BattleFrame(load, graphics);
         using var bare = new BattleBareDraw(font, fontPixels, recorder.ClearColor);
         WarmUpBaseline(load, graphics, recorder, bare);

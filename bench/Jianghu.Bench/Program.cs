@@ -1,6 +1,6 @@
 using Jianghu.Bench;
 
-// Besides the BenchmarkDotNet benchmarks (any other arguments): three battle measures that need
+// Besides the BenchmarkDotNet benchmarks (any other arguments): the battle measures that need
 // their own loop and the start-up of whole processes, described in docs/performance.md.
 
 switch (args.FirstOrDefault())
@@ -9,7 +9,13 @@ switch (args.FirstOrDefault())
         BattleAllocationReport.Run();
         break;
     case "battle-gc":
-        BattleGarbageReport.Run();
+        BattleGarbageReport.Run(args);
+        break;
+    case "battle-curve":
+        BattleCurveReport.Run(args);
+        break;
+    case "battle-speed":
+        BattleSpeedReport.Run();
         break;
     case "window-battle":
         return BattleWindowRun.Run(args);

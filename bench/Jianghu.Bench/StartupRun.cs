@@ -15,7 +15,8 @@ namespace Jianghu.Bench;
 /// a battle; each with the sprite cache as a second start of the same build finds it ("warm"), and the
 /// title also as the first start after a new build ("cold": the cache emptied before every run); and the
 /// empty window drawing one frame of pictures, for the GL driver's share of a first frame.
-/// Linux only, under a display (xvfb-run). <c>startup RUNS [GAME.dll]</c> measures another build of the game.
+/// Linux only, under a display (xvfb-run). <c>startup RUNS [GAME]</c> measures another build of the game:
+/// a Jianghu.dll run through <c>dotnet</c>, or a published download's own executable.
 /// </summary>
 internal static partial class StartupRun
 {
@@ -118,14 +119,16 @@ internal static partial class StartupRun
                 store.SetInt(ProfileKeys.WorldIndex, 13);
                 store.SetInt(ProfileKeys.TotalXiuwei, 1500);
             }
-            return [.. scene, "--save", save, "--ads", "none", "--seed", "5", .. more];
+            // --verbose: the first-frame line goes to the log file, and to the console only when asked.
+            return [.. scene, "--save", save, "--ads", "none", "--seed", "5", "--verbose", .. more];
         }
 
         private Sample Start(string dll, string[] args, string? cache = null)
         {
             var timeFile = Path.Combine(root, "time.txt");
             var info = new ProcessStartInfo(Time) { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var arg in new[] { "-f", "%e %U %S %M", "-o", timeFile, "dotnet", dll }.Concat(args)) info.ArgumentList.Add(arg);
+            var program = dll.EndsWith(".dll", StringComparison.Ordinal) ? new[] { "dotnet", dll } : [dll];
+            foreach (var arg in new[] { "-f", "%e %U %S %M", "-o", timeFile }.Concat(program).Concat(args)) info.ArgumentList.Add(arg);
             info.Environment["XDG_CACHE_HOME"] = cache ?? _cache;
             using var process = Process.Start(info)!;
             var stderr = process.StandardError.ReadToEndAsync();

@@ -17,12 +17,13 @@ public sealed class Skeleton : Renderer
     private const float RadiansToDegrees = 180f / MathF.PI;
     private static readonly Matrix3x2 MirrorX = Matrix3x2.CreateScale(-1f, 1f);
 
-    private readonly List<Action<string>> _completeHandlers = new();
-    private Action<string>[] _raiseBuffer = [];
+    [KeptOnReuse] private readonly List<Action<string>> _completeHandlers = new();
+    [KeptOnReuse] private Action<string>[] _builtHandlers = [];
+    [KeptOnReuse] private Action<string>[] _raiseBuffer = [];
     private bool _raising;
     private SkeletonData? _data;
     private SkeletonClip? _clip;
-    private Matrix3x2[] _world = [];
+    [KeptOnReuse] private Matrix3x2[] _world = [];
     private double _time;
     private int _playsLeft;
     private bool _endless;
@@ -109,6 +110,16 @@ public sealed class Skeleton : Renderer
 
     protected override void Awake() => AnimationClock.Current?.Register(this);
 
+    internal override void OnRecord() => _builtHandlers = _completeHandlers.ToArray();
+
+    internal override void OnReuse()
+    {
+        _completeHandlers.Clear();
+        _completeHandlers.AddRange(_builtHandlers);
+        var parts = _data?.Parts.Count ?? 0;
+        if (_world.Length != parts) _world = new Matrix3x2[parts];
+    }
+
     /// <summary>Moves the clip on; handlers may play another clip or destroy the object.</summary>
     internal void Advance(float scaledSeconds)
     {
@@ -138,16 +149,23 @@ public sealed class Skeleton : Renderer
         var data = _data;
         if (data is null || Color.A == 0) return;
         ComputeWorld(data);
-        foreach (var part in data.DrawOrder)
+        // Index loops: a foreach over the read-only lists would allocate an enumerator every frame.
+        var order = data.DrawOrder;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var part = order[i];
             if (part.Sprite is { } sprite) DrawPart(context, sprite, part.Pivot, _world[part.Index]);
+        }
     }
 
     private void ComputeWorld(SkeletonData data)
     {
         var rig = FlipX ? MirrorX * Transform.WorldMatrix : Transform.WorldMatrix;
         var time = (float)_time;
-        foreach (var part in data.Parts)
+        var parts = data.Parts;
+        for (var i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             var local = (_clip?.Pose(part, time) ?? part.Rest).Matrix;
             _world[part.Index] = local * (part.ParentIndex < 0 ? rig : _world[part.ParentIndex]);
         }

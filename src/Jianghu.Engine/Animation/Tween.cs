@@ -13,6 +13,7 @@ public sealed class Tween
     private const double EndTolerance = 1e-6;
 
     private readonly Action<float> _apply;
+    private readonly int _targetLife;
     private Action? _onComplete;
     private double _elapsed;
 
@@ -21,6 +22,7 @@ public sealed class Tween
         Target = target;
         Duration = seconds;
         _apply = apply;
+        _targetLife = LifeOf(target);
         Scene = Scene.Active;
     }
 
@@ -70,10 +72,18 @@ public sealed class Tween
         _onComplete?.Invoke();
     }
 
-    private bool TargetAlive() => Target switch
+    // A reused object's new life is not the one the tween was made for.
+    private bool TargetAlive() => LifeOf(Target) == _targetLife && Target switch
     {
         Transform transform => !transform.GameObject.IsDestroyed,
         Component component => !component.IsDestroyed,
         _ => true,
+    };
+
+    private static int LifeOf(object target) => target switch
+    {
+        Transform transform => transform.GameObject.Life,
+        Component { GameObject: { } owner } => owner.Life,
+        _ => 0,
     };
 }

@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Jianghu.Engine.Core;
 
-/// <summary>Caches, per component type, which step callbacks it overrides, so idle ones cost nothing.</summary>
+/// <summary>Caches, per component type, which step and contact callbacks it overrides, so idle ones cost nothing.</summary>
 internal static class CallbackTable
 {
     private static readonly ConcurrentDictionary<Type, CallbackKind> Kinds = new();
@@ -16,12 +16,16 @@ internal static class CallbackTable
         if (Overrides(type, "FixedUpdate")) kind |= CallbackKind.FixedUpdate;
         if (Overrides(type, "Update")) kind |= CallbackKind.Update;
         if (Overrides(type, "LateUpdate")) kind |= CallbackKind.LateUpdate;
+        if (Overrides(type, "OnTriggerEnter", typeof(GameObject))) kind |= CallbackKind.TriggerEnter;
+        if (Overrides(type, "OnTriggerStay", typeof(GameObject))) kind |= CallbackKind.TriggerStay;
+        if (Overrides(type, "OnTriggerExit", typeof(GameObject))) kind |= CallbackKind.TriggerExit;
+        if (Overrides(type, "OnCollisionEnter", typeof(GameObject))) kind |= CallbackKind.CollisionEnter;
         return kind;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method is not null && method.DeclaringType != typeof(Component);
     }
 }

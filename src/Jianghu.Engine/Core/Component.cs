@@ -19,6 +19,27 @@ public abstract class Component
     public bool Enabled { get; set; } = true;
 
     internal bool Awoken { get; set; }
+
+    /// <summary>The callbacks this component's type overrides.</summary>
+    internal CallbackKind Callbacks { get; set; }
+
+    /// <summary>Set while the component's piece waits to be reused (see <see cref="ReusablePiece"/>).</summary>
+    internal bool ReuseRetiring { get; set; }
+
+    /// <summary>Set once nothing of the engine holds the retiring component any more.</summary>
+    internal bool ReuseReleased { get; set; }
+
+    /// <summary>Whether a destroyed component is free at once; one the physics still holds is released by the world.</summary>
+    internal virtual bool ReleasedOnDestroy => true;
+
+    /// <summary>A copy of the component as it is, kept to bring a reused one back to this state.</summary>
+    internal Component CopyForReuse() => (Component)MemberwiseClone();
+
+    /// <summary>Called when the component's piece is recorded for reuse, as built and before it wakes.</summary>
+    internal virtual void OnRecord() { }
+
+    /// <summary>Called on a reused component once its fields are back as built, before it wakes: reset what they do not hold.</summary>
+    internal virtual void OnReuse() { }
     internal bool Started { get; set; }
 
     /// <summary>True once the component's object has been destroyed.</summary>

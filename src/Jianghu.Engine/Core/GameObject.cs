@@ -10,7 +10,9 @@ public sealed class GameObject
 {
     private readonly List<GameObject> _children = new();
     private readonly List<Component> _components = new();
+    private static long _lastStamp;
     private bool _activeSelf = true;
+    private int _layer;
 
     /// <summary>Creates an object as a root of the active scene.</summary>
     public GameObject(string name = "GameObject")
@@ -33,7 +35,64 @@ public sealed class GameObject
     public string Tag { get; set; } = "";
 
     /// <summary>The collision layer (0–31), matched against the physics layer matrix.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Touch();
+        }
+    }
+
+    /// <summary>
+    /// Stamp of this object's last change that the physics must see: its transform (unless the
+    /// physics wrote it), shown state, layer, parent or components. Stamps only grow, so the
+    /// newest stamp up a chain of ancestors changes whenever anything on the chain does.
+    /// </summary>
+    internal long Stamp { get; private set; }
+
+    /// <summary>The newest <see cref="Stamp"/> of this object and its ancestors.</summary>
+    internal long ChainStamp
+    {
+        get
+        {
+            var stamp = Stamp;
+            for (var o = Parent; o is not null; o = o.Parent)
+                if (o.Stamp > stamp) stamp = o.Stamp;
+            return stamp;
+        }
+    }
+
+    internal void Touch() => Stamp = ++_lastStamp;
+
+    /// <summary>Every callback some component of this object overrides (components are never taken off).</summary>
+    internal CallbackKind ComponentCallbacks { get; private set; }
+
+    /// <summary>On the root of a piece made from a reusable template: its record.</summary>
+    internal ReusablePiece? Piece { get; set; }
+
+    /// <summary>Counts the object's lives: a reused object starts a new one, and what held on to the old life lets go.</summary>
+    internal int Life { get; private set; }
+
+    /// <summary>Brings a destroyed object of a reusable piece back as it was built, in a new life.</summary>
+    internal void RestoreForReuse(Scene scene, string name, string tag, int layer, bool active, GameObject? parent, GameObject[] children)
+    {
+        Life++;
+        Scene = scene;
+        Name = name;
+        Tag = tag;
+        Layer = layer;
+        _activeSelf = active;
+        IsDestroyed = false;
+        IsDestroyPending = false;
+        SurvivesSceneLoad = false;
+        Parent = parent;
+        _children.Clear();
+        _children.AddRange(children);
+        Touch();
+    }
 
     public Transform Transform { get; }
 
@@ -70,6 +129,7 @@ public sealed class GameObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        Touch();
         if (active) Scene.WakePending();
     }
 
@@ -81,7 +141,10 @@ public sealed class GameObject
     {
         if (component.GameObject is not null) throw new InvalidOperationException($"{component.GetType().Name} is already attached.");
         component.GameObject = this;
+        component.Callbacks = CallbackTable.Of(component.GetType());
+        ComponentCallbacks |= component.Callbacks;
         _components.Add(component);
+        Touch();
         Scene.Register(component);
         return component;
     }
@@ -148,6 +211,7 @@ public sealed class GameObject
 
         Detach();
         Parent = parent;
+        Touch();
         if (parent is null) Scene.AddRoot(this);
         else parent._children.Add(this);
 
@@ -186,6 +250,7 @@ public sealed class GameObject
 
     internal void Detach()
     {
+        Touch();
         if (Parent is not null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = null;

@@ -112,7 +112,7 @@ public sealed class Runtime : IDisposable
         if (scene is null) { Observer?.FrameEnded(); return; }
         scene.WakePending();
         scene.RunStarts();
-        _ui.Collect(scene);
+        _ui.Collect(scene, withWorld: false);
         _ui.Route(InputState);
         scene.FlushDestroyed();
 

@@ -16,6 +16,7 @@ public sealed class Scene : IDisposable
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<(GameObject Target, float Remaining)> _delayedDestroys = new();
+    private readonly Dictionary<string, Queue<ReusablePiece>> _retiredPieces = new();
     private int _buildDepth;
     private bool _needsCompaction;
     private PhysicsWorld? _physics;
@@ -33,6 +34,9 @@ public sealed class Scene : IDisposable
     public PhysicsWorld Physics => _physics ??= new PhysicsWorld();
 
     internal bool HasPhysics => _physics is not null;
+
+    /// <summary>Fixed steps run to their end, physics included.</summary>
+    internal long FixedStepsDone { get; private set; }
 
     /// <summary>
     /// Holds back <see cref="Component.Awake"/> while a template or scene is being put together,
@@ -85,6 +89,12 @@ public sealed class Scene : IDisposable
         return results;
     }
 
+    /// <summary>Components added and not yet woken; a template notes where its piece's begin.</summary>
+    internal int PendingAwakeCount => _pendingAwake.Count;
+
+    /// <summary>The components added since <see cref="PendingAwakeCount"/> was <paramref name="start"/>, in order.</summary>
+    internal List<Component> PendingAwakeSince(int start) => _pendingAwake.GetRange(start, _pendingAwake.Count - start);
+
     internal void AddRoot(GameObject obj)
     {
         obj.Scene = this;
@@ -116,7 +126,7 @@ public sealed class Scene : IDisposable
     private void Wake(Component c)
     {
         c.Awoken = true;
-        var kind = CallbackTable.Of(c.GetType());
+        var kind = c.Callbacks;
         if ((kind & CallbackKind.FixedUpdate) != 0) _fixedUpdaters.Add(c);
         if ((kind & CallbackKind.Update) != 0) _updaters.Add(c);
         if ((kind & CallbackKind.LateUpdate) != 0) _lateUpdaters.Add(c);
@@ -149,6 +159,7 @@ public sealed class Scene : IDisposable
             if (c.Started && c.IsActiveAndEnabled) c.RunFixedUpdate();
         }
         _physics?.Step(Time.FixedStep);
+        FixedStepsDone++;
         FlushDestroyed();
     }
 
@@ -216,7 +227,8 @@ public sealed class Scene : IDisposable
 
     private void NotifyDestroyed(GameObject obj)
     {
-        foreach (var child in obj.Children.ToArray()) NotifyDestroyed(child);
+        if (obj.ChildList.Count > 0)
+            foreach (var child in obj.ChildList.ToArray()) NotifyDestroyed(child);
         foreach (var c in obj.ComponentList)
         {
             if (c.IsDestroyed) continue;
@@ -224,6 +236,20 @@ public sealed class Scene : IDisposable
             if (c.Awoken) c.RunOnDestroy();
         }
         _needsCompaction = true;
+        if (obj.Piece is { } piece && piece.Retire(this)) RetiredQueue(piece.Path).Enqueue(piece);
+    }
+
+    /// <summary>A destroyed piece of the template that nothing holds any more, taken out of the waiting line, or null.</summary>
+    internal ReusablePiece? TakeRetired(string path)
+    {
+        if (!_retiredPieces.TryGetValue(path, out var waiting) || waiting.Count == 0 || !waiting.Peek().IsReady(this)) return null;
+        return waiting.Dequeue();
+    }
+
+    private Queue<ReusablePiece> RetiredQueue(string path)
+    {
+        if (!_retiredPieces.TryGetValue(path, out var waiting)) _retiredPieces[path] = waiting = new Queue<ReusablePiece>();
+        return waiting;
     }
 
     /// <summary>Destroys every root except those that survive, and hands the survivors to the next scene.</summary>
@@ -270,7 +296,7 @@ public sealed class Scene : IDisposable
         foreach (var c in obj.ComponentList)
         {
             if (!c.Awoken) { _pendingAwake.Add(c); continue; }
-            var kind = CallbackTable.Of(c.GetType());
+            var kind = c.Callbacks;
             if ((kind & CallbackKind.FixedUpdate) != 0) _fixedUpdaters.Add(c);
             if ((kind & CallbackKind.Update) != 0) _updaters.Add(c);
             if ((kind & CallbackKind.LateUpdate) != 0) _lateUpdaters.Add(c);

@@ -24,20 +24,36 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            // Depth (z) only orders drawing; the physics never reads it.
+            var moved = _localPosition.X != value.X || _localPosition.Y != value.Y;
+            _localPosition = value;
+            if (moved) GameObject.Touch();
+        }
     }
 
     /// <summary>Local rotation in degrees.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value;
+        set
+        {
+            if (_localRotation == value) return;
+            _localRotation = value;
+            GameObject.Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            GameObject.Touch();
+        }
     }
 
     /// <summary>World position; writing it keeps the parent where it is.</summary>
@@ -56,6 +72,36 @@ public sealed class Transform
             var p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
             LocalPosition = new Vector3(p, value.Z - Parent.Position.Z);
         }
+    }
+
+    /// <summary>
+    /// Moves the object to where its body stepped, without stamping it: the body's own colliders sit
+    /// where they sat on it, so nothing the physics reads has changed. Returns the world position
+    /// the object has now (the parent's placement may round it).
+    /// </summary>
+    internal Vector2 PlaceFromPhysics(Vector2 at, float? rotation)
+    {
+        var parent = Parent;
+        if (parent is null)
+        {
+            _localPosition = new Vector3(at, _localPosition.Z);
+            if (rotation is { } turn) _localRotation = turn;
+            return at;
+        }
+        var placement = parent.WorldMatrix;
+        Matrix3x2.Invert(placement, out var inverse);
+        _localPosition = new Vector3(Vector2.Transform(at, inverse), _localPosition.Z);
+        if (rotation is { } r) _localRotation = r - parent.Rotation;
+        return Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), placement);
+    }
+
+    /// <summary>Puts back the local placement a reused piece was built with.</summary>
+    internal void RestoreForReuse(Vector3 position, float rotation, Vector3 scale)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        _localScale = scale;
+        GameObject.Touch();
     }
 
     /// <summary>World rotation in degrees (the sum of the chain's local rotations).</summary>

@@ -31,18 +31,24 @@ public abstract class Collider2D : Component
 
     private static int _lastId;
 
-    private readonly List<Fixture> _fixtures = new();
-    private readonly List<Shape> _shapes = new();
+    // The world's bookkeeping is kept when the piece is reused (a reused piece keeps its fixtures);
+    // the shape and the flags the game sets go back to how they were built.
+    [KeptOnReuse] private readonly List<Fixture> _fixtures = new();
+    [KeptOnReuse] private readonly List<Shape> _shapes = new();
     private bool _isStatic;
     private Vector2 _offset;
-    private PhysicsWorld? _world;
-    private Body? _ownBody;
-    private Body? _fixtureBody;
-    private Matrix3x2 _placement;
-    private int _appliedLayer = -1;
-    private bool _shapeDirty = true;
-    private Vector2 _syncedPosition;
-    private float _syncedRotation;
+    [KeptOnReuse] private PhysicsWorld? _world;
+    [KeptOnReuse] private Body? _ownBody;
+    [KeptOnReuse] private Body? _fixtureBody;
+    [KeptOnReuse] private Matrix3x2 _placement;
+    [KeptOnReuse] private int _appliedLayer = -1;
+    [KeptOnReuse] private bool _shapeDirty = true;
+    [KeptOnReuse] private bool _shapeChangedSinceAwake;
+    [KeptOnReuse] private Vector2 _syncedPosition;
+    [KeptOnReuse] private float _syncedRotation;
+    [KeptOnReuse] private long _syncedStamp = -1;
+    [KeptOnReuse] private bool _syncedEnabled;
+    [KeptOnReuse] private Rigidbody2D? _syncedRigidbody;
 
     /// <summary>A trigger reports overlaps and lets everything pass through.</summary>
     public bool IsTrigger { get; set; }
@@ -66,9 +72,17 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>The rigidbody whose body holds this collider now, or null.</summary>
+    [field: KeptOnReuse]
     public Rigidbody2D? AttachedRigidbody { get; private set; }
 
+    [field: KeptOnReuse]
     internal int Id { get; } = Interlocked.Increment(ref _lastId);
+
+    /// <summary>Set once the world has taken this collider out (or, for a reused piece, put it aside).</summary>
+    [field: KeptOnReuse]
+    internal bool RemovedFromWorld { get; set; }
+
+    internal override bool ReleasedOnDestroy => false;
 
     private AetherBodyType OwnBodyType => _isStatic ? AetherBodyType.Static : AetherBodyType.Kinematic;
 
@@ -83,6 +97,7 @@ public abstract class Collider2D : Component
     {
         field = value;
         _shapeDirty = true;
+        if (Awoken) _shapeChangedSinceAwake = true;
     }
 
     private protected static void AddPolygon(Vertices vertices, List<Shape> shapes)
@@ -142,16 +157,31 @@ public abstract class Collider2D : Component
 
     protected sealed override void OnDestroy() => _world?.Unregister(this);
 
-    /// <summary>Brings the fixtures in line with the object before a step: shown, body, placement, layer.</summary>
+    /// <summary>
+    /// Brings the fixtures in line with the object before a step: shown, body, placement, layer.
+    /// Nothing is looked at again while nothing on the object's chain of ancestors changed (see
+    /// <see cref="GameObject.Stamp"/>) and the body the fixtures were put on is still theirs.
+    /// </summary>
     internal void Sync(World world, bool layersChanged)
     {
+        var stamp = GameObject.ChainStamp;
+        if (stamp == _syncedStamp && Enabled == _syncedEnabled && !_shapeDirty && !layersChanged
+            && (_syncedRigidbody is null || _syncedRigidbody.Body == _fixtureBody)) return;
+        _syncedStamp = stamp;
+        _syncedEnabled = Enabled;
+        _syncedRigidbody = null;
         if (!IsActiveAndEnabled)
         {
             Hide();
             return;
         }
         var rigidbody = FindRigidbody();
-        if (rigidbody is { Body: null }) return;
+        if (rigidbody is { Body: null })
+        {
+            // The body is made before the next step: look again then.
+            _syncedStamp = -1;
+            return;
+        }
 
         Body body;
         GameObject owner;
@@ -170,6 +200,7 @@ public abstract class Collider2D : Component
         var placement = PlacementIn(owner);
         if (_shapeDirty || body != _fixtureBody || PlacedShapeChanged(placement)) Rebuild(body, rigidbody, placement);
         else if (layersChanged || _appliedLayer != GameObject.Layer) ApplyLayer();
+        _syncedRigidbody = rigidbody;
     }
 
     /// <summary>
@@ -181,6 +212,22 @@ public abstract class Collider2D : Component
     private bool PlacedShapeChanged(Matrix3x2 placement) =>
         placement != _placement && !PlacesSameShape(_placement, placement);
 
+    /// <summary>The piece is kept for reuse: its own body is switched off; fixtures on a rigidbody's go off with that body.</summary>
+    internal void Retire()
+    {
+        if (_ownBody is not null) _ownBody.Enabled = false;
+        ReuseReleased = true;
+    }
+
+    /// <summary>Reused, the shape is back as built: fixtures made after a change in its life are made again.</summary>
+    internal override void OnReuse()
+    {
+        if (_shapeChangedSinceAwake) _shapeDirty = true;
+        _shapeChangedSinceAwake = false;
+        _syncedStamp = -1;
+        if (_ownBody is not null) _ownBody.BodyType = OwnBodyType;
+    }
+
     /// <summary>Takes this collider out of the world for good.</summary>
     internal void Remove()
     {
@@ -191,6 +238,7 @@ public abstract class Collider2D : Component
     /// <summary>Lets go of fixtures whose body the world has already removed.</summary>
     internal void ForgetBody(Body body)
     {
+        _syncedStamp = -1;
         if (_fixtureBody != body) return;
         _fixtures.Clear();
         _fixtureBody = null;

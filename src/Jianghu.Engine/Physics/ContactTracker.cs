@@ -16,6 +16,14 @@ internal sealed class ContactTracker
 
     private enum Kind { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter }
 
+    private static CallbackKind CallbackOf(Kind kind) => kind switch
+    {
+        Kind.TriggerEnter => CallbackKind.TriggerEnter,
+        Kind.TriggerStay => CallbackKind.TriggerStay,
+        Kind.TriggerExit => CallbackKind.TriggerExit,
+        _ => CallbackKind.CollisionEnter,
+    };
+
     /// <summary>Reads the touching contacts after a step.</summary>
     public void Collect(ContactListHead contacts)
     {
@@ -59,13 +67,15 @@ internal sealed class ContactTracker
     /// <summary>Calls every live component of <paramref name="target"/>; a destroyed or hidden object gets nothing.</summary>
     private static void Raise(GameObject target, GameObject other, Kind kind)
     {
-        if (!target.ActiveInHierarchy) return;
-        var components = target.Components;
+        var callback = CallbackOf(kind);
+        if ((target.ComponentCallbacks & callback) == 0 || !target.ActiveInHierarchy) return;
+        var components = target.ComponentList;
         var count = components.Count;
         for (var i = 0; i < count; i++)
         {
             var c = components[i];
-            if (!c.Awoken || !c.IsActiveAndEnabled) continue;
+            // A component that does not override the callback has nothing to run.
+            if ((c.Callbacks & callback) == 0 || !c.Awoken || !c.IsActiveAndEnabled) continue;
             switch (kind)
             {
                 case Kind.TriggerEnter: c.RunTriggerEnter(other); break;

@@ -82,13 +82,18 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var rigidbody in _addedRigidbodies)
         {
             if (rigidbody.IsDestroyed) continue;
+            rigidbody.RemovedFromWorld = false;
             rigidbody.CreateBody(Aether);
             _rigidbodies.Add(rigidbody);
             _newRigidbodies.Add(rigidbody);
         }
         _addedRigidbodies.Clear();
         foreach (var collider in _addedColliders)
-            if (!collider.IsDestroyed) _colliders.Add(collider);
+        {
+            if (collider.IsDestroyed) continue;
+            collider.RemovedFromWorld = false;
+            _colliders.Add(collider);
+        }
         _addedColliders.Clear();
     }
 
@@ -108,23 +113,41 @@ public sealed class PhysicsWorld : IDisposable
         _newRigidbodies.Clear();
     }
 
+    /// <summary>
+    /// Takes out what was removed since the last step. Each removal is marked on the component and
+    /// the lists are compacted once, in order, so a step that removes many pieces stays linear.
+    /// </summary>
     private void ApplyRemoved()
     {
+        if (_removedColliders.Count == 0 && _removedRigidbodies.Count == 0) return;
         foreach (var collider in _removedColliders)
         {
-            collider.Remove();
-            _colliders.Remove(collider);
+            if (collider.ReuseRetiring) collider.Retire();
+            else collider.Remove();
+            collider.RemovedFromWorld = true;
         }
         _removedColliders.Clear();
         foreach (var rigidbody in _removedRigidbodies) RemoveBody(rigidbody);
         _removedRigidbodies.Clear();
+        _colliders.RemoveAll(IsRemovedCollider);
+        _rigidbodies.RemoveAll(IsRemovedRigidbody);
     }
+
+    private static readonly Predicate<Collider2D> IsRemovedCollider = static c => c.RemovedFromWorld;
+    private static readonly Predicate<Rigidbody2D> IsRemovedRigidbody = static r => r.RemovedFromWorld;
 
     private void RemoveBody(Rigidbody2D rigidbody)
     {
-        _rigidbodies.Remove(rigidbody);
+        rigidbody.RemovedFromWorld = true;
+        if (rigidbody.ReuseRetiring)
+        {
+            rigidbody.Retire();
+            return;
+        }
         if (rigidbody.Body is not { } body) return;
-        foreach (var collider in _colliders) collider.ForgetBody(body);
+        // Only colliders with fixtures on the body hold it.
+        foreach (var fixture in body.FixtureList)
+            if (fixture.Tag is Collider2D collider) collider.ForgetBody(body);
         Aether.Remove(body);
         rigidbody.ForgetBody();
     }
@@ -145,19 +168,22 @@ public sealed class PhysicsWorld : IDisposable
         rigidbody.SyncedRotation = rotation;
     }
 
-    /// <summary>Writes each moving body's position (and turn, when free to spin) back to its object.</summary>
+    /// <summary>
+    /// Writes each moving body's position (and turn, when free to spin) back to its object; a body
+    /// that did not move leaves its object alone.
+    /// </summary>
     private void WriteBack()
     {
         foreach (var rigidbody in _rigidbodies)
         {
             var body = rigidbody.Body!;
             if (!body.Enabled || rigidbody.BodyType == RigidbodyType2D.Static) continue;
+            var at = body.Position.ToNumerics();
+            var turn = AetherConvert.ToDegrees(body.Rotation);
+            var turns = !rigidbody.FreezeRotation;
+            if (at == rigidbody.SyncedPosition && (!turns || turn == rigidbody.SyncedRotation)) continue;
             var transform = rigidbody.Transform;
-            var z = transform.Position.Z;
-            transform.Position = new Vector3(body.Position.ToNumerics(), z);
-            if (!rigidbody.FreezeRotation) transform.Rotation = AetherConvert.ToDegrees(body.Rotation);
-            var written = transform.Position;
-            rigidbody.SyncedPosition = new Vector2(written.X, written.Y);
+            rigidbody.SyncedPosition = transform.PlaceFromPhysics(at, turns ? turn : null);
             rigidbody.SyncedRotation = transform.Rotation;
         }
     }

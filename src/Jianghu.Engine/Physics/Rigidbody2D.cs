@@ -25,7 +25,8 @@ public sealed class Rigidbody2D : Component
     private bool _freezeRotation = true;
     private Vector2 _velocity;
     private Vector2 _pendingForce;
-    private PhysicsWorld? _world;
+    [KeptOnReuse] private PhysicsWorld? _world;
+    [KeptOnReuse] private Body? _retiredBody;
 
     /// <summary>Mass in kilograms (dynamic bodies).</summary>
     public float Mass
@@ -100,18 +101,32 @@ public sealed class Rigidbody2D : Component
         else Body.ApplyForce(force.ToAether());
     }
 
+    // The world's bookkeeping is kept when the piece is reused (see KeptOnReuse); what the game set is not.
+
     /// <summary>The Aether body, once the world has made it.</summary>
+    [field: KeptOnReuse]
     internal Body? Body { get; private set; }
 
     /// <summary>The transform's position and rotation as last matched with the body.</summary>
+    [field: KeptOnReuse]
     internal Vector2 SyncedPosition { get; set; }
+
+    [field: KeptOnReuse]
     internal float SyncedRotation { get; set; }
 
+    /// <summary>Set once the world has taken the body out (or, for a reused piece, switched it off).</summary>
+    [field: KeptOnReuse]
+    internal bool RemovedFromWorld { get; set; }
+
     /// <summary>True from the body's creation until its first fixtures are made and it is switched on.</summary>
+    [field: KeptOnReuse]
     internal bool AwaitsFixtures { get; set; }
 
     /// <summary>Set when the mass must be applied again (fixtures, type or rotation changed).</summary>
+    [field: KeptOnReuse]
     internal bool MassDirty { get; set; } = true;
+
+    internal override bool ReleasedOnDestroy => false;
 
     protected override void Awake()
     {
@@ -130,8 +145,19 @@ public sealed class Rigidbody2D : Component
     {
         var position = Transform.Position;
         var rotation = Transform.Rotation;
-        var body = world.CreateBody(new Vector2(position.X, position.Y).ToAether(), AetherConvert.ToRadians(rotation), ToAether(_bodyType));
+        var at = new Vector2(position.X, position.Y).ToAether();
+        // A piece carried into another scene since its body was put aside gets a body of the new world.
+        if (_retiredBody?.World != world) _retiredBody = null;
+        var body = _retiredBody ?? world.CreateBody(at, AetherConvert.ToRadians(rotation), ToAether(_bodyType));
         body.Enabled = false;
+        if (_retiredBody is not null)
+        {
+            // A reused piece's body, switched off since it was destroyed: it starts from rest, where the object stands.
+            body.BodyType = ToAether(_bodyType);
+            body.SetTransform(at, AetherConvert.ToRadians(rotation));
+            body.ResetDynamics();
+            _retiredBody = null;
+        }
         AwaitsFixtures = true;
         body.SleepingAllowed = false;
         body.IsBullet = false;
@@ -145,6 +171,21 @@ public sealed class Rigidbody2D : Component
         SyncedPosition = new Vector2(position.X, position.Y);
         SyncedRotation = rotation;
         MassDirty = true;
+    }
+
+    /// <summary>
+    /// The piece is kept for reuse: its body leaves the broad phase and its contacts end, and it is
+    /// put aside, fixtures and all, until the reused rigidbody wakes and the world makes its body again.
+    /// </summary>
+    internal void Retire()
+    {
+        if (Body is not null)
+        {
+            Body.Enabled = false;
+            _retiredBody = Body;
+            Body = null;
+        }
+        ReuseReleased = true;
     }
 
     internal void ForgetBody()

@@ -14,7 +14,6 @@ namespace Jianghu.Engine.UI;
 /// </summary>
 internal sealed class UiSystem
 {
-    private readonly List<Renderer> _world = new();
     private readonly List<(Renderer Renderer, float Z, int Order)> _worldSorted = new();
     private readonly List<(CanvasLayer Layer, int Order)> _layers = new();
     private readonly List<Widget> _widgets = new();
@@ -28,29 +27,32 @@ internal sealed class UiSystem
     /// <summary>Renderers of the screen layers, in drawing order.</summary>
     public IReadOnlyList<Renderer> Ui => _ui;
 
-    /// <summary>Rebuilds the drawing lists from the scene tree.</summary>
-    public void Collect(Scene scene)
+    /// <summary>
+    /// Rebuilds the drawing lists from the scene tree. Routing input needs only the screen layers,
+    /// so <paramref name="withWorld"/> false leaves the world's renderers out (and unsorted).
+    /// </summary>
+    public void Collect(Scene scene, bool withWorld = true)
     {
-        _world.Clear();
         _worldSorted.Clear();
         _layers.Clear();
         _ui.Clear();
         _widgets.Clear();
         var order = 0;
-        foreach (var root in scene.Roots) CollectWorld(root, ref order);
+        foreach (var root in scene.Roots) CollectWorld(root, withWorld, ref order);
         _worldSorted.Sort(static (a, b) => a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Order.CompareTo(b.Order));
         _layers.Sort(static (a, b) => a.Layer.SortOrder != b.Layer.SortOrder ? a.Layer.SortOrder.CompareTo(b.Layer.SortOrder) : a.Order.CompareTo(b.Order));
         foreach (var (layer, _) in _layers) CollectUi(layer.GameObject);
     }
 
-    private void CollectWorld(GameObject obj, ref int order)
+    private void CollectWorld(GameObject obj, bool withWorld, ref int order)
     {
         if (!obj.ActiveInHierarchy) return;
         var layer = obj.GetComponent<CanvasLayer>();
         if (layer is not null && layer.Enabled) { _layers.Add((layer, order++)); return; }
-        foreach (var c in obj.ComponentList)
-            if (c is Renderer r && r.Enabled && r.Awoken) _worldSorted.Add((r, obj.Transform.Position.Z, order++));
-        foreach (var child in obj.ChildList) CollectWorld(child, ref order);
+        if (withWorld)
+            foreach (var c in obj.ComponentList)
+                if (c is Renderer r && r.Enabled && r.Awoken) _worldSorted.Add((r, obj.Transform.Position.Z, order++));
+        foreach (var child in obj.ChildList) CollectWorld(child, withWorld, ref order);
     }
 
     private void CollectUi(GameObject obj)

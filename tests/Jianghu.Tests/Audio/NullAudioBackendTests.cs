@@ -84,7 +84,7 @@ public class NullAudioBackendTests
             return new float[SampleRate / 10];
         }, SampleRate);
         Assert.False(clip.IsStarted);
-        Assert.True(clip.IsPending);
+        Assert.False(clip.IsReady);
 
         _backend.Play(clip, loop: false, volume: 1);
         Assert.True(clip.IsStarted);

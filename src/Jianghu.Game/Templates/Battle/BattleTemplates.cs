@@ -11,17 +11,18 @@ public static class BattleTemplates
             Engine.Core.Templates.Register(BattleTemplatePaths.EnemyPrefix + kind, () => EnemyTemplate.Build(kind));
         foreach (var kind in BattleTemplatePaths.ShotKinds)
             Engine.Core.Templates.Register(BattleTemplatePaths.EnemyShotPrefix + kind, () => ProjectileTemplates.EnemyShot(kind));
-        Register(BattleTemplatePaths.PlayerBullet, ProjectileTemplates.PlayerBullet);
-        Register(BattleTemplatePaths.BulletItem0, ProjectileTemplates.BulletItem0);
-        Register(BattleTemplatePaths.BulletItem1, ProjectileTemplates.BulletItem1);
-        Register(BattleTemplatePaths.HitEfx, () => EffectTemplates.Effect("hit_efx"));
-        Register(BattleTemplatePaths.DeadEfx, () => EffectTemplates.Effect("dead_efx"));
-        Register(BattleTemplatePaths.UpTxt, EffectTemplates.PlainNumber);
-        Register(BattleTemplatePaths.UpTxtCritical, EffectTemplates.CriticalNumber);
-        Register(BattleTemplatePaths.UpTxtInstantKill, EffectTemplates.InstantKillWord);
-        Register(BattleTemplatePaths.UpTxtBurn, EffectTemplates.BurnNumber);
+        // Knives, sparks and numbers come and go by the dozen and nothing keeps hold of them: their pieces are reused.
+        Reused(BattleTemplatePaths.PlayerBullet, ProjectileTemplates.PlayerBullet);
+        Reused(BattleTemplatePaths.BulletItem0, ProjectileTemplates.BulletItem0);
+        Reused(BattleTemplatePaths.BulletItem1, ProjectileTemplates.BulletItem1);
+        Reused(BattleTemplatePaths.HitEfx, () => EffectTemplates.Effect("hit_efx"));
+        Reused(BattleTemplatePaths.DeadEfx, () => EffectTemplates.Effect("dead_efx"));
+        Reused(BattleTemplatePaths.UpTxt, EffectTemplates.PlainNumber);
+        Reused(BattleTemplatePaths.UpTxtCritical, EffectTemplates.CriticalNumber);
+        Reused(BattleTemplatePaths.UpTxtInstantKill, EffectTemplates.InstantKillWord);
+        Reused(BattleTemplatePaths.UpTxtBurn, EffectTemplates.BurnNumber);
         PickupTemplates.Register();
     }
 
-    private static void Register(string path, Func<GameObject> build) => Engine.Core.Templates.Register(path, build);
+    private static void Reused(string path, Func<GameObject> build) => Engine.Core.Templates.Register(path, build, reuse: true);
 }
