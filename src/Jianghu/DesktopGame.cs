@@ -38,6 +38,7 @@ public static class DesktopGame
         using var logFile = LogFile.TryOpen(location.LogFolder);
         // The player's console stays clear: diagnostics go to the log file, and to the console only when asked.
         using var console = options.Verbose ? Log.AddSink(Console.WriteLine) : null;
+        using var signals = QuitSignals.Register();
         var crashScene = "";
         try
         {
@@ -138,6 +139,8 @@ public static class DesktopGame
             var input = new RaylibInput();
             var replayInput = new ReplayInput();
             using var runtime = new Runtime(new RuntimeServices(graphics, options.Replay is null ? input : replayInput, audio, HostFor(options), opened.Store!));
+            // Before the title reads the save, whose full-screen choice (once the player made one) wins.
+            Application.FullScreen = options.Fullscreen;
             StartupNotices.Set(opened.Notices);
             var player = options.Replay is { } recording ? ReplayPlayer.Attach(runtime, recording, replayInput) : null;
             var seed = StartRecording(runtime, options);
@@ -214,13 +217,13 @@ public static class DesktopGame
     {
         RaylibLogRelay.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always run: a minimised window still runs its (zero-length) frames, so a battle pauses itself.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, WindowTitle);
         if (!Raylib.IsWindowReady()) throw new StartupError("Jianghu could not open a window (no display or no OpenGL driver).", StartupError.NoDisplay);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         WindowIcon.Apply();
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
     // A start that stopped early still waits for an open under way, so the save is closed cleanly.
@@ -235,19 +238,22 @@ public static class DesktopGame
     {
         var frames = 0;
         var fps = 0;
-        var wasFocused = true;
-        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        while (!Application.QuitRequested)
         {
+            // The close button (or Alt+F4) asks the game; a battle keeps the window open while it asks.
+            if (Raylib.WindowShouldClose()) Application.RequestClose();
+            if (Application.QuitRequested) break;
             if (fps != Time.TargetFrameRate) Raylib.SetTargetFPS(fps = Time.TargetFrameRate);
             Application.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ToggleFullscreenOnRequest();
+            ApplyFullScreen();
 
-            // A run with --frames may have no window manager to give it focus.
+            // A run with --frames may have no window manager to give it focus. Without focus the
+            // frames go on at no length, so a battle's pause panel appears while nothing moves.
             var focused = options.Frames is not null || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
-            if (!focused && wasFocused) runtime.InputState.Forget();
-            wasFocused = focused;
+            runtime.SetFocused(focused);
             input.Enabled = focused;
-            if (focused) runtime.RunFrame(options.Frames is null ? MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds) : ScriptedFrameSeconds);
+            runtime.RunFrame(options.Frames is null ? MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds) : ScriptedFrameSeconds);
             graphics.BeginFrame();
             runtime.Draw();
             graphics.EndFrame();
@@ -299,11 +305,22 @@ public static class DesktopGame
         return 0;
     }
 
+    // The player's key changes the wish the game keeps (and saves); ApplyFullScreen carries it out.
     private static void ToggleFullscreenOnRequest()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+            Application.FullScreen = !Application.FullScreen;
+    }
+
+    // Toggled only when the wish changes, so a window manager that refuses full screen is not asked every frame.
+    private static bool _fullScreenApplied;
+
+    private static void ApplyFullScreen()
+    {
+        if (Application.FullScreen == _fullScreenApplied) return;
+        _fullScreenApplied = Application.FullScreen;
+        if (Application.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 
     private static async Task<(FontAtlas Atlas, MipChain Pixels, string Report)> PrepareFont(string? explicitPath, Task<StoreOpenResult> opening, FontAtlasCache baked)

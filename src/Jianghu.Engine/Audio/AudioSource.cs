@@ -14,11 +14,24 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
-    /// <summary>Loudness 0…1.</summary>
-    public float Volume { get; set; } = 1f;
+    /// <summary>Loudness 0…1; a change reaches the sound already playing.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = value;
+            if (_voice >= 0) Backend?.SetVolume(_voice, value);
+        }
+    }
+
+    private float _volume = 1f;
 
     /// <summary>True while the clip sounds (for a clip still being synthesised: once asked to play).</summary>
     public bool IsPlaying => _voice >= 0 && Backend is { } backend && backend.IsPlaying(_voice);
+
+    /// <summary>The backend's voice of the sound last started, or −1 when none was.</summary>
+    public int Voice => _voice;
 
     private static IAudioBackend? Backend => Runtime.Current?.Audio;
 

@@ -11,6 +11,9 @@ public interface IAudioBackend : IDisposable
     /// <summary>Starts a clip at a volume (0…1) and returns its voice; a looped voice plays until stopped.</summary>
     int Play(AudioClip clip, bool loop, float volume);
 
+    /// <summary>Changes a playing voice's volume (0…1) at once; an unknown or finished voice is left alone.</summary>
+    void SetVolume(int voice, float volume);
+
     /// <summary>Stops a voice; stopping a finished or unknown voice does nothing.</summary>
     void Stop(int voice);
 

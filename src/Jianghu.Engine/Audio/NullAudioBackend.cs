@@ -11,6 +11,7 @@ public sealed class NullAudioBackend : IAudioBackend
 {
     private readonly Func<double> _secondsNow;
     private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<(AudioClip Clip, float Volume)> _played = new();
     private int _lastVoice;
 
     /// <summary>A backend on the process's monotonic clock.</summary>
@@ -25,9 +26,21 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         clip.Request();
         int voice = ++_lastVoice;
-        _voices[voice] = new Voice(clip, loop) { StartedAt = clip.IsPending ? null : _secondsNow() };
+        _voices[voice] = new Voice(clip, loop) { StartedAt = clip.IsPending ? null : _secondsNow(), Volume = volume };
+        _played.Add((clip, volume));
         return voice;
     }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var state)) state.Volume = volume;
+    }
+
+    /// <summary>The volume a playing voice sounds at now, or null when it is not playing.</summary>
+    public float? VolumeOf(int voice) => _voices.TryGetValue(voice, out var state) ? state.Volume : null;
+
+    /// <summary>The clips played so far, each with the volume it was started at (what a device would have been given).</summary>
+    public IReadOnlyList<(AudioClip Clip, float Volume)> Played => _played;
 
     public void Stop(int voice) => _voices.Remove(voice);
 
@@ -46,7 +59,11 @@ public sealed class NullAudioBackend : IAudioBackend
             if (!StillPlaying(state, now)) _voices.Remove(voice);
     }
 
-    public void Dispose() => _voices.Clear();
+    public void Dispose()
+    {
+        _voices.Clear();
+        _played.Clear();
+    }
 
     private static bool StillPlaying(Voice state, double now)
     {
@@ -69,5 +86,6 @@ public sealed class NullAudioBackend : IAudioBackend
         public AudioClip Clip { get; } = clip;
         public bool Loop { get; } = loop;
         public double? StartedAt { get; set; }
+        public float Volume { get; set; }
     }
 }

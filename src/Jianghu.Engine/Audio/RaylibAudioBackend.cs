@@ -44,6 +44,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return voice;
     }
 
+    public void SetVolume(int voice, float volume)
+    {
+        if (_silent is not null)
+        {
+            _silent.SetVolume(voice, volume);
+            return;
+        }
+        if (!_voices.TryGetValue(voice, out var state)) return;
+        state.Volume = Math.Clamp(volume, 0, 1);
+        if (!state.Started) return;
+        if (state.Loop) Raylib.SetAudioStreamVolume(state.Stream, state.Volume);
+        else Raylib.SetSoundVolume(state.Alias, state.Volume);
+    }
+
     public void Stop(int voice)
     {
         if (_silent is not null)
@@ -232,7 +246,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         public AudioClip Clip { get; } = clip;
         public bool Loop { get; } = loop;
-        public float Volume { get; } = volume;
+        public float Volume { get; set; } = volume;
         public bool Started { get; set; }
         public short[] Pcm { get; set; } = [];
         public int Position { get; set; }

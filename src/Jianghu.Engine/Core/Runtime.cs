@@ -80,7 +80,8 @@ public sealed class Runtime : IDisposable
     public void DeliverFromHost(HostReport report) => _mainThreadQueue.Enqueue(() =>
     {
         Observer?.HostReportDelivered(report);
-        Messages.Send(report.ObjectName, report.Method);
+        if (report == FocusLostReport) Application.RaiseFocusLost();
+        else Messages.Send(report.ObjectName, report.Method);
     });
 
     /// <summary>
@@ -96,15 +97,40 @@ public sealed class Runtime : IDisposable
         return target?.GetComponent<Button>()?.Click() == true;
     }
 
+    /// <summary>Whether the window has the player's attention (focused and not minimised).</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>
+    /// Tells the runtime the window gained or lost the player's attention. On a loss, held keys,
+    /// buttons and the stick are forgotten and the game hears <see cref="Application.FocusLost"/>
+    /// at the start of the next frame (a battle pauses itself); frames go on at no length (the
+    /// window still draws), with nothing held.
+    /// </summary>
+    public void SetFocused(bool focused)
+    {
+        if (focused == Focused) return;
+        Focused = focused;
+        if (focused) return;
+        InputState.Forget();
+        Log.Write("window lost focus");
+        DeliverFromHost(FocusLostReport);
+    }
+
+    // The focus loss travels as a report of the window, so a recording keeps it and its replay raises it at the same frame.
+    private static readonly HostReport FocusLostReport = new("(window)", "FocusLost");
+
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void RunFrame(float realSeconds)
     {
+        // Without the player's attention no time passes: the frame still routes, wakes and draws.
+        if (!Focused) realSeconds = 0f;
         Time.UnscaledDeltaTime = realSeconds;
         Time.UnscaledNow += realSeconds;
         Time.FrameCount++;
 
         InputState.BeginFrame();
-        _inputSource.Poll(InputState);
+        // Without the player's attention the devices are not read: nothing is held until it comes back.
+        if (Focused) _inputSource.Poll(InputState);
         while (_mainThreadQueue.TryDequeue(out var work)) work();
         Observer?.InputRead(InputState, realSeconds);
 

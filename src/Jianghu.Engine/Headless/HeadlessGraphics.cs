@@ -15,10 +15,14 @@ public sealed class HeadlessGraphics : IGraphics
     /// <summary>Texts drawn since the last clear (tests read what is on screen).</summary>
     public List<string> Texts { get; } = new();
 
+    /// <summary>The size each of <see cref="Texts"/> was drawn at, in the same order (canvas units).</summary>
+    public List<float> TextSizes { get; } = new();
+
     public void Clear(Color color)
     {
         DrawCalls = 0;
         Texts.Clear();
+        TextSizes.Clear();
     }
 
     public void DrawSprite(Sprite sprite, in SpriteDraw draw) => DrawCalls++;
@@ -30,6 +34,7 @@ public sealed class HeadlessGraphics : IGraphics
         DrawCalls++;
         Texts.Add(text);
         EveryTextDrawn.Add(text);
+        TextSizes.Add(size);
     }
 
     /// <summary>Half an em for ASCII, a full em for everything else, 1.25 em a line.</summary>

@@ -110,5 +110,27 @@ public sealed class HeadlessRuntime : IDisposable
         RunFrames(1);
     }
 
+    /// <summary>The window loses the player's attention (focus or minimised), then one frame runs.</summary>
+    public void LoseFocus()
+    {
+        Runtime.SetFocused(false);
+        RunFrames(1);
+    }
+
+    /// <summary>The window has the player's attention again, then one frame runs.</summary>
+    public void RegainFocus()
+    {
+        Runtime.SetFocused(true);
+        RunFrames(1);
+    }
+
+    /// <summary>The player closes the window (its close button, Alt+F4), then one frame runs; true when the game quits.</summary>
+    public bool RequestClose()
+    {
+        Application.RequestClose();
+        RunFrames(1);
+        return Application.QuitRequested;
+    }
+
     public void Dispose() => Runtime.Dispose();
 }

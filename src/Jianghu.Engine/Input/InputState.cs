@@ -10,6 +10,7 @@ public sealed class InputState
 {
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<Key> _claimed = new();
 
     /// <summary>Pointer position on the 1280×720 canvas, origin at the centre, y up.</summary>
     public Vector2 Pointer { get; set; }
@@ -33,6 +34,15 @@ public sealed class InputState
 
     public bool WasPressed(Key key) => _pressed.Contains(key);
 
+    /// <summary>
+    /// Pressed this frame and taken by no screen: no button listed it and no panel that keeps keys
+    /// from what lies under it stood in the way (so "Esc with nothing open" can open a menu).
+    /// </summary>
+    public bool WasPressedUnclaimed(Key key) => _pressed.Contains(key) && !_claimed.Contains(key);
+
+    /// <summary>Marks a pressed key as taken by the screens (set by the UI).</summary>
+    internal void ClaimKey(Key key) => _claimed.Add(key);
+
     /// <summary>Keys pressed this frame.</summary>
     public IReadOnlyCollection<Key> Pressed => _pressed;
 
@@ -40,6 +50,7 @@ public sealed class InputState
     public void BeginFrame()
     {
         _pressed.Clear();
+        _claimed.Clear();
         PointerPressed = PointerReleased = false;
         PointerPressClaimedByUi = false;
     }

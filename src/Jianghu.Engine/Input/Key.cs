@@ -6,6 +6,10 @@ public enum Key
     W, A, S, D,
     Up, Down, Left, Right,
     Space, Enter, Escape,
+
+    /// <summary>Pauses a battle.</summary>
+    P,
+
     F11, LeftAlt, RightAlt,
 
     /// <summary>The pad's confirm button (A / cross): acts like Enter.</summary>

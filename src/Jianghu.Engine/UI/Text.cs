@@ -20,7 +20,7 @@ public sealed class Text : Widget
         if (Value.Length == 0 || Color.A == 0) return;
         var (min, size) = Rect;
         var scale = MathF.Abs(Transform.LossyScale.Y);
-        var fontSize = FontSize * scale;
+        var fontSize = FontSize * scale * Core.Application.TextScale;
         var measured = context.Graphics.MeasureText(Value, fontSize);
         var x = Align switch
         {

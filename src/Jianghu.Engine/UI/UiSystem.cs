@@ -90,8 +90,9 @@ internal sealed class UiSystem
         }
         foreach (var key in input.Pressed)
         {
-            if (clicked) break;
-            clicked = TopmostWithHotkey(key)?.Click() == true;
+            var (target, blocked) = TopmostWithHotkey(key);
+            if (target is not null || blocked) input.ClaimKey(key);
+            if (!clicked && target is not null) clicked = target.Click();
         }
         _hovered?.ShowState();
         _pressed?.ShowState();
@@ -115,15 +116,16 @@ internal sealed class UiSystem
         return null;
     }
 
-    private Button? TopmostWithHotkey(Key key)
+    // The button a key reaches, or whether a panel that keeps keys from what lies under it stopped it.
+    private (Button? Button, bool Blocked) TopmostWithHotkey(Key key)
     {
         for (var i = _widgets.Count - 1; i >= 0; i--)
         {
             var w = _widgets[i];
             var button = w.GetComponent<Button>();
-            if (button is not null && button.Interactable && button.IsActiveAndEnabled && button.Hotkeys.Contains(key)) return button;
-            if (w.BlocksKeys) return null;
+            if (button is not null && button.Interactable && button.IsActiveAndEnabled && button.Hotkeys.Contains(key)) return (button, false);
+            if (w.BlocksKeys) return (null, true);
         }
-        return null;
+        return (null, false);
     }
 }

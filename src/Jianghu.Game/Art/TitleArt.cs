@@ -21,6 +21,10 @@ public static class TitleArt
         Add("ui/dim", UiPlates.Dim);
         Add("ui/close", UiPlates.Close);
         Add("ui/ad_card", UiPlates.AdCard);
+        Add("ui/slider_track", SettingPlates.Track);
+        Add("ui/slider_fill", SettingPlates.Fill);
+        Add("ui/slider_knob", SettingPlates.Knob);
+        Add("ui/choice", SettingPlates.Choice);
         Add("game/btn_on", () => SoundSwitch.Render(on: true));
         Add("game/btn_off", () => SoundSwitch.Render(on: false));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jianghu.Engine.Animation;
 using Jianghu.Engine.Core;
+using Jianghu.Game.Profile;
 
 namespace Jianghu.Game.Class;
 
@@ -30,6 +31,8 @@ public sealed class Efx : Component
     {
         efx_index = index;
         KeepDrawScale();
+        // A flash still plays out unseen when flashes are off: the story waits for its end.
+        if (t_str == FlashClip) sp_efx.Alpha = PlayerSettings.FlashAlpha;
         sp_efx.Play(t_str, 1);
         sp_efx.AddCompleteHandler(_eventHandler);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jianghu.Engine.Core;
+using Jianghu.Game.Profile;
 
 namespace Jianghu.Game.Class;
 
@@ -33,12 +34,14 @@ public sealed partial class Game
 
     /// <summary>
     /// A floating number of style <paramref name="num_type"/> one unit above <paramref name="pos"/>; other
-    /// styles show nothing. The damage the end panel reports is the sum of the numbers shown here.
+    /// styles show nothing. The damage the end panel reports is the sum of the numbers shown here,
+    /// counted even when the player has turned the numbers off.
     /// </summary>
     public void addNum(int t_num, Vector3 pos, int num_type)
     {
         if ((uint)num_type >= (uint)NumberTemplates.Length) return;
         if (num_type != NumberInstantKill) tally.Dealt(t_num);
+        if (!PlayerSettings.DamageNumbers) return;
         var at = new Vector3(pos.X, pos.Y + NumberRise, NumberZ);
         var number = createAt(NumberTemplates[num_type], sp_layer, at).GetComponent<UpTxt>()!;
         if (num_type == NumberInstantKill) number.initTextEx(InstantKillWord);

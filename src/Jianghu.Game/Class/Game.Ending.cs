@@ -5,6 +5,7 @@ using Jianghu.Engine.UI;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class.New;
 using Jianghu.Game.Common;
+using Jianghu.Game.Profile;
 using Jianghu.Game.Sound;
 
 namespace Jianghu.Game.Class;
@@ -40,7 +41,12 @@ public sealed partial class Game
     private const int ReliveHp = 5;
     private const int SettingsButton = 2;
 
+    /// <summary>Asked when the window is closed during a battle.</summary>
+    public const string CloseQuestion = "退出游戏？\n本场修为将不会保存。";
+
     private readonly Image?[] _hpCells = new Image?[HpCells];
+    private ConfirmLayer? _closeQuestion;
+    private Action? _onFocusLost;
 
     /// <summary>Redraws the health row: <c>role_max_hp</c> cells (at most nine), the first <c>role_hp</c> full.</summary>
     public void refrushHp()
@@ -69,7 +75,7 @@ public sealed partial class Game
     /// <summary>One hit on the hero: the flash restarts, and the stage may let it cost health.</summary>
     public void roleBeHit(int atk_value)
     {
-        img_be_hit.SetActive(true);
+        showHitFlash();
         role_be_hit_time = 0f;
         tally.Hurt();
         if (Logo.all_role_can_be_hit == 1) roleAddHp(-atk_value);
@@ -115,12 +121,7 @@ public sealed partial class Game
             Log.Write($"btnRelive({index}) ignored: the battle was not lost");
             return;
         }
-        if (index == 0)
-        {
-            Logo.useXiuWei(game_get_xiuwei);
-            Time.Release(ui_relive);
-            SceneManager.LoadScene(SceneNames.Logo);
-        }
+        if (index == 0) giveUp();
         else if (index == 1)
         {
             ShowRewardBasedVideo(VideoRelive);
@@ -177,12 +178,49 @@ public sealed partial class Game
     /// <summary>Asks for an interstitial.</summary>
     public void showInser() => AdsManager.Instance?.showInser();
 
-    /// <summary>The battle interface's buttons: 2 opens the settings popup (the battle goes on).</summary>
+    /// <summary>The battle interface's buttons: 2 (the gear, Esc, P) pauses the battle and opens the pause panel.</summary>
     public void btnMain(int index)
     {
         if (index != SettingsButton) return;
-        var popup = Popup.Open(TemplatePaths.SetLayer, other_layer);
-        popup.GetComponent<SetLayer>()!.target_as = as_bg;
+        if (is_end)
+        {
+            Log.Write("btnMain(2) ignored: the battle has ended, its panel is up");
+            return;
+        }
+        openPause();
+    }
+
+    /// <summary>The pause panel over the battle (the one already open, if any); the battle stands still until it closes.</summary>
+    public PauseLayer openPause() => PauseLayer.Open(TemplatePaths.PauseLayer, other_layer, as_bg, giveUp);
+
+    // The defeat panel's give-up, and the pause panel's once confirmed: the points earned so far are
+    // paid and the title is loaded. Once a scene load is asked for, a second call pays nothing.
+    private void giveUp()
+    {
+        if (SceneManager.PendingName is not null)
+        {
+            Log.Write("give-up ignored: the battle is already being left");
+            return;
+        }
+        Logo.useXiuWei(game_get_xiuwei);
+        // The pause panel's own hold goes with it when the scene is left.
+        Time.Release(ui_relive);
+        SceneManager.LoadScene(SceneNames.Logo);
+    }
+
+    // The window lost the player's attention: a battle still being fought pauses with its panel up.
+    private void pauseOnFocusLoss()
+    {
+        if (is_end || IsDestroyed) return;
+        openPause();
+    }
+
+    // Closing the window mid-battle would lose the battle's points: ask first, over a paused battle.
+    private bool askBeforeClosing()
+    {
+        if (_closeQuestion is { IsDestroyed: false }) return true;
+        _closeQuestion = ConfirmLayer.Open(other_layer, CloseQuestion, "退出游戏", "继续战斗", Application.Quit);
+        return true;
     }
 
     /// <summary>The helper video: asked for with purpose 10, which the battle grants nothing for.</summary>
@@ -237,6 +275,15 @@ public sealed partial class Game
         var figures = tally.Figures(game_kill_num);
         var block = panel.Find(FiguresChild)!;
         for (var i = 0; i < FigureChildren.Length; i++) block.Find(FigureChildren[i])!.GetComponent<Text>()!.Value = figures[i];
+    }
+
+    // The red flash of a hit, as strong as the player's flash setting lets it be (not at all when off).
+    private void showHitFlash()
+    {
+        var alpha = PlayerSettings.FlashAlpha;
+        if (alpha <= 0f) return;
+        img_be_hit.GetComponent<Image>()!.Alpha = alpha;
+        img_be_hit.SetActive(true);
     }
 
     private void showReward() => ui_end.Find(RewardTextChild)!.GetComponent<Text>()!.Value = temp_get_exp.ToString();

@@ -112,6 +112,14 @@ public sealed partial class Game : Component
         if (Logo.is_sound == 1) as_bg.Play();
         game_no_be_hit = true;
         showHelpers();
+        Application.FocusLost += _onFocusLost ??= pauseOnFocusLoss;
+        Application.CloseRequested = askBeforeClosing;
+    }
+
+    protected override void OnDestroy()
+    {
+        Application.FocusLost -= _onFocusLost;
+        if (Application.CloseRequested == askBeforeClosing) Application.CloseRequested = null;
     }
 
     protected override void Start()

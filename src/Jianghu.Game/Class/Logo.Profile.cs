@@ -100,6 +100,7 @@ public sealed partial class Logo
         SavedFields.PlayerValue.Load();
         SavedFields.CanjuanOpen.Load();
         SavedFields.PlayerShootNum.Load();
+        PlayerSettings.Apply();
         resetDay();
     }
 }

@@ -324,6 +324,8 @@ public sealed class World2 : Component
     {
         efx_flash.Transform.LocalPosition = at;
         efx_flash.GameObject.SetActive(true);
+        // Played out unseen when flashes are off: the scene waits for its end.
+        efx_flash.Alpha = PlayerSettings.FlashAlpha;
         efx_flash.Play(ClipFlash, 1);
         efx_flash.AddCompleteHandler(onComplete);
         flash_index = index;

@@ -14,6 +14,11 @@ public static class UiSprites
     public const string Dim = "ui/dim";
     public const string Close = "ui/close";
 
+    public const string SliderTrack = "ui/slider_track";
+    public const string SliderFill = "ui/slider_fill";
+    public const string SliderKnob = "ui/slider_knob";
+    public const string Choice = "ui/choice";
+
     /// <summary>The sound toggle when sound is on.</summary>
     public const string SoundOn = "game/btn_on";
 

@@ -19,6 +19,14 @@ public static class ProfileKeys
     public const string CanjuanOpen = "canjuan_open";
     public const string PlayerShootNum = "player_shoot_num";
 
+    /// <summary>The settings beside the sound switch (see <see cref="PlayerSettings"/>): volumes 0…100, switches 0 or 1, the flash level 0 full, 1 reduced, 2 off.</summary>
+    public const string MusicVolume = "music_volume";
+    public const string EffectVolume = "effect_volume";
+    public const string FullScreen = "full_screen";
+    public const string FlashLevel = "flash_level";
+    public const string DamageNumbers = "damage_numbers";
+    public const string LargeText = "large_text";
+
     /// <summary>A won world-map stage, one key per stage number ("stage_cleared4" = 1); absent means not yet won.</summary>
     public const string StageCleared = "stage_cleared";
 }

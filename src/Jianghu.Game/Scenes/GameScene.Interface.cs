@@ -3,6 +3,7 @@ using Jianghu.Engine.Core;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Art.Battle;
+using Jianghu.Game.Class;
 using Jianghu.Game.Common;
 using Jianghu.Game.Sound;
 using Jianghu.Game.Templates;
@@ -43,7 +44,8 @@ public static partial class GameScene
         game.hp_layer = HealthRow(uiLayer);
         game.ui_boss_hp = BossBar(uiLayer);
         UiParts.IconButton(uiLayer, "btn_set", BattleSprites.ButtonSettings, SettingsPosition, SettingsSize, SoundNames.Open)
-            .Bind(game.btnMain, 2);
+            .Bind(game.btnMain, 2)
+            .WithHotkeys(PauseLayer.PauseKeys);
 
         game.img_be_hit = UiParts.Picture(canvas, "img_be_hit", BattleSprites.HitFlash, Vector2.Zero, FullCanvas).GameObject;
         game.ui_talk = TalkPanel(canvas, game);

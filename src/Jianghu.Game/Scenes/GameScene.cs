@@ -146,7 +146,7 @@ public static partial class GameScene
     {
         var piece = BattleMusicTable.PieceOfCurrentBattle();
         var music = SoundLibrary.Get(BattleMusicTable.MusicOf(piece, BattleArrangement.Plain));
-        game.as_bg = controller.AddComponent(new AudioSource { Clip = music, Loop = true, Volume = SoundLevels.Music(MusicVolume) });
+        game.as_bg = controller.AddComponent(SoundLevels.Music(new AudioSource { Clip = music, Loop = true }, MusicVolume));
         controller.AddComponent(new BattleJukebox { Music = game.as_bg, Piece = piece });
         game.as_dead = Effect(controller, SoundNames.Death);
         game.as_hit = Effect(controller, SoundNames.Hit);
@@ -155,7 +155,7 @@ public static partial class GameScene
     }
 
     private static AudioSource Effect(GameObject controller, string sound) =>
-        controller.AddComponent(new AudioSource { Clip = SoundLibrary.Get(sound), Volume = SoundLevels.Effect(EffectVolume) });
+        controller.AddComponent(SoundLevels.Effect(new AudioSource { Clip = SoundLibrary.Get(sound) }, EffectVolume));
 
     // A battle started straight from the command line still has its ads bridge; after the title the
     // title's bridge is already there and this copy removes itself.

@@ -75,7 +75,7 @@ public static class LogoScene
         var otherLayer = UiParts.Child(canvas, "other_layer", Vector2.Zero);
 
         var controller = new GameObject("Logo");
-        var music = controller.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.TitleMusic), Loop = true, Volume = SoundLevels.Music(MusicVolume) });
+        var music = controller.AddComponent(SoundLevels.Music(new AudioSource { Clip = SoundLibrary.Get(SoundNames.TitleMusic), Loop = true }, MusicVolume));
         var logo = controller.AddComponent(new Logo { ui_logo = consent, other_layer = otherLayer, as_bg = music });
         start.Bind(logo.btnStart);
         set.Bind(logo.btnSet);

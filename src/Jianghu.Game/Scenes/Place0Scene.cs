@@ -41,12 +41,13 @@ public static partial class Place0Scene
             gk_place = areas,
             joysk = joysk,
             sp_role = hero,
-            as_bg = controller.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.HubMusic), Loop = true, Volume = SoundLevels.Music(MusicVolume) }),
+            as_bg = controller.AddComponent(SoundLevels.Music(new AudioSource { Clip = SoundLibrary.Get(SoundNames.HubMusic), Loop = true }, MusicVolume)),
         });
         BuildInterface(canvas, place);
         Place0UpgradePanels.Build(canvas, place);
         BuildPanels(canvas, place);
         place.other_layer = UiParts.Child(canvas, "other_layer", Vector2.Zero);
+        controller.AddComponent(new EscapeMenu { canvas = place.other_layer, music = place.as_bg });
         AdsBridge();
     }
 

@@ -37,12 +37,13 @@ public static partial class World0Scene
         var tap = TapTarget(canvas);
 
         var controller = new GameObject("World0");
-        var music = controller.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.PrologueMusic), Loop = true, Volume = SoundLevels.Music(MusicVolume) });
+        var music = controller.AddComponent(SoundLevels.Music(new AudioSource { Clip = SoundLibrary.Get(SoundNames.PrologueMusic), Loop = true }, MusicVolume));
         var world = controller.AddComponent(new World0
         {
             game_cg = opening, img_map = card, sp_hand = hand, img_cg = imgCg, ui_talk = talk, img_efx = efx, as_bg = music,
         });
         tap.Bind(world.btnPress);
+        controller.AddComponent(new EscapeMenu { canvas = canvas, music = music });
     }
 
     private static GameObject OpeningPicture(GameObject canvas)

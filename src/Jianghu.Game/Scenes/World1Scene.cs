@@ -68,12 +68,13 @@ public static class World1Scene
         var tap = World0Scene.TapTarget(canvas);
 
         var controller = new GameObject("World1");
-        var music = controller.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.ValleyMusic), Loop = true, Volume = SoundLevels.Music(MusicVolume) });
+        var music = controller.AddComponent(SoundLevels.Music(new AudioSource { Clip = SoundLibrary.Get(SoundNames.ValleyMusic), Loop = true }, MusicVolume));
         var world = controller.AddComponent(new World1
         {
             game_cg = opening, img_map = card, sp_hand = hand, ui_talk = talk, sp_lfr = mother, player = boy, sp_house = house, as_bg = music,
         });
         tap.Bind(world.btnPress);
+        controller.AddComponent(new EscapeMenu { canvas = canvas, music = music });
     }
 
     private static (Image House, Skeleton Mother, Skeleton Boy) Valley(GameObject card)

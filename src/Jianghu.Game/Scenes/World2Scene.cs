@@ -45,7 +45,7 @@ public static partial class World2Scene
         var tip = TipPanel(canvas, out var closeButton);
 
         var controllerObject = new GameObject("World2");
-        var music = controllerObject.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.SectMusic), Loop = true, Volume = SoundLevels.Music(MusicVolume) });
+        var music = controllerObject.AddComponent(SoundLevels.Music(new AudioSource { Clip = SoundLibrary.Get(SoundNames.SectMusic), Loop = true }, MusicVolume));
         var controller = controllerObject.AddComponent(new World2
         {
             img_map = map,
@@ -59,5 +59,6 @@ public static partial class World2Scene
         });
         tapTarget.Bind(controller.btnPress);
         closeButton.Bind(controller.btnTS_close);
+        controllerObject.AddComponent(new EscapeMenu { canvas = canvas, music = music });
     }
 }

@@ -42,7 +42,7 @@ public sealed class BattleJukebox : Component
 
     protected override void Awake()
     {
-        Cue = GameObject.AddComponent(new AudioSource { Volume = SoundLevels.Music(CueLevel) });
+        Cue = GameObject.AddComponent(SoundLevels.Music(new AudioSource(), CueLevel));
         SoundLibrary.Request(SoundNames.VictoryCue);
         SoundLibrary.Request(SoundNames.DefeatCue);
         if (Logo.all_boss_index > 0) BossClip.Request();

@@ -167,7 +167,7 @@ public class BattleMusicChoiceTests
     {
         using var run = Battle("story:4", () => Logo.is_sound = 0);
 
-        run.Game.btnMain(2);
+        run.Game.openPause().btnSettings();
         run.Steps(1);
         run.Runtime.Get<SetLayer>("set_layer").btnPress();
 

@@ -10,6 +10,7 @@ using Jianghu.Tests.Game.Battle;
 using Jianghu.Tests.Game.Hub.Upgrades;
 using Jianghu.Tests.Game.Title;
 using AdsManager = Jianghu.Game.Class.New.AdsManager;
+using BattleController = Jianghu.Game.Class.Game;
 
 namespace Jianghu.Tests.Game;
 
@@ -35,8 +36,9 @@ public class PayingButtonTests
         { "title: start", [Key.Enter, Key.Space], false },
         { "title: start", [Key.Enter, Key.Space, Key.PadConfirm], false },
         { "title: start", [Key.Space], true },
-        { "settings: sound switch", [Key.Enter, Key.Space], false },
-        { "settings: sound switch", [Key.Enter, Key.Space, Key.PadConfirm], false },
+        { "settings: sound switch", [Key.Escape], true },
+        { "pause: give up", [Key.Enter, Key.Space, Key.PadConfirm], false },
+        { "pause: give up", [Key.Enter], true },
         { "town: level up", [Key.Enter, Key.Space], true },
         { "town: knife level for points", [Key.Enter, Key.Space], false },
         { "town: knife level for points", [Key.Enter, Key.Space, Key.PadConfirm], false },
@@ -94,6 +96,7 @@ public class PayingButtonTests
         "defeat: revive" => Battle(won: false, "ui_relive/btn_relive"),
         "title: start" => Title(settings: false),
         "settings: sound switch" => Title(settings: true),
+        "pause: give up" => PausedBattle(),
         "town: level up" => Town(run => run.OpenUpgrades(), "ui_player/img_value0/btn_lvup"),
         "town: knife level for points" => Town(run => OpenQuestion(run, 1), "ui_canjuan/ui_ask/btn_open"),
         "town: top knife level by video" => Town(run => OpenQuestion(run, 5), "ui_canjuan/ui_ask/btn_video"),
@@ -111,6 +114,19 @@ public class PayingButtonTests
         else run.Lose(Points);
         return new Screen(run.Runtime, run.Ui(path),
             () => $"saved {run.Store.GetInt(ProfileKeys.TotalXiuwei, -1)}, in {SceneManager.ActiveName}, videos {run.Host.CountOf(AdsManager.RewardVideoMethod)}",
+            run, scenes);
+    }
+
+    // A battle being fought, paused, its give-up asked and waiting for the confirm.
+    private static Screen PausedBattle()
+    {
+        var scenes = new SceneStandIns().Stub(SceneNames.Place0, SceneNames.Logo);
+        var run = new BattleRun(BattleRun.Stage([13], needKill: 5, minAdd: 2, maxAdd: 2), prepare: BattleRun.Calm);
+        BattleController.game_get_xiuwei = Points;
+        run.Press("ui_layer/btn_set");
+        run.Press("other_layer/pause_layer/" + PauseLayer.GiveUpChild);
+        return new Screen(run.Runtime, run.Ui("other_layer/confirm_layer/" + ConfirmLayer.ConfirmChild),
+            () => $"saved {run.Store.GetInt(ProfileKeys.TotalXiuwei, -1)}, in {SceneManager.ActiveName}",
             run, scenes);
     }
 

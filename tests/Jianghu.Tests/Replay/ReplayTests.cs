@@ -20,7 +20,7 @@ public class ReplayTests
     private const int Seed = 7;
     private static readonly StageConfiguration StageOne = StageConfigurations.MapStage(1)!;
 
-    public static TheoryData<string> Scenarios => new() { "battle", "town", "valley", "town at uneven frame lengths" };
+    public static TheoryData<string> Scenarios => new() { "battle", "battle paused by a focus loss", "town", "valley", "town at uneven frame lengths" };
 
     [Theory]
     [MemberData(nameof(Scenarios))]
@@ -76,13 +76,15 @@ public class ReplayTests
     private static RecordedRun RecordScenario(string scenario) => scenario switch
     {
         "battle" => RecordBattle(seconds: 40),
+        "battle paused by a focus loss" => RecordBattle(seconds: 40, focusLossAt: 400),
         "town" => RecordTown(_ => HeadlessRuntime.FrameSeconds),
         "town at uneven frame lengths" => RecordTown(UnevenFrames()),
         "valley" => RecordValley(),
         _ => throw new ArgumentException(scenario),
     };
 
-    private static RecordedRun RecordBattle(int seconds)
+    // With a focus loss: the window is away for a while, the pause panel comes up, then Esc resumes.
+    private static RecordedRun RecordBattle(int seconds, int? focusLossAt = null)
     {
         Recorder? recorder = null;
         PlayerProfile? profile = null;
@@ -94,9 +96,23 @@ public class ReplayTests
         using (var run = new BattleRun(StageOne, Seed, beforeStart: Attach))
         {
             var bot = new KitingBot(run);
-            for (var step = 0; step < seconds * 50 && !run.Game.ui_end.ActiveSelf; step++) bot.Step();
+            for (var step = 0; step < seconds * 50 && !run.Game.ui_end.ActiveSelf; step++)
+            {
+                if (step == focusLossAt) LeaveAndComeBack(run.Runtime);
+                bot.Step();
+            }
         }
         return new RecordedRun(recorder!.Writer.ToRecording(), profile!, SceneNames.Game);
+    }
+
+    private static void LeaveAndComeBack(HeadlessRuntime game)
+    {
+        game.LoseFocus();
+        game.RunFrames(90);
+        game.RegainFocus();
+        game.RunFrames(30);
+        Assert.True(Time.Paused);
+        game.PressKey(Key.Escape);
     }
 
     private static void PrepareTown() => HubRun.StartProfile(worldIndex: 5, teachSeen: true);

@@ -40,6 +40,10 @@ public class ProfileTests
         Assert.Equal(SceneNames.World0, SceneManager.ActiveName);
     }
 
+    // The settings beside the sound switch are read where they are used, not loaded into fields.
+    private static readonly string[] SettingKeys =
+        [ProfileKeys.MusicVolume, ProfileKeys.EffectVolume, ProfileKeys.FullScreen, ProfileKeys.FlashLevel, ProfileKeys.DamageNumbers, ProfileKeys.LargeText];
+
     [Fact]
     public void The_title_loads_every_saved_field_from_its_key_in_order_and_keeps_the_run_fields()
     {
@@ -62,7 +66,7 @@ public class ProfileTests
                 ["free_gold_count", "first_game", "is_sound", "world_index", "teach_index0", "teach_index1",
                  "task_index", "total_xiuwei", "player_value0", "player_value1", "player_value2",
                  "canjuan_open0", "canjuan_open1", "canjuan_open2", "player_shoot_num", "day_time", AdsManager.AgreeKey],
-                store.Reads);
+                store.Reads.Where(key => !SettingKeys.Contains(key)));
             Assert.Equal([2, 1, 0, 9, 1, 1, 6, 4321, 4],
                 [TitleLogo.free_gold_count, TitleLogo.first_game, TitleLogo.is_sound, TitleLogo.world_index,
                  TitleLogo.teach_index0, TitleLogo.teach_index1, TitleLogo.task_index, TitleLogo.total_xiuwei,

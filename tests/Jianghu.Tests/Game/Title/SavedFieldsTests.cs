@@ -10,6 +10,13 @@ namespace Jianghu.Tests.Game.Title;
 /// <summary>Each saved field of the profile has one accessor, and what it saves is what it loads back into the same field.</summary>
 public sealed class SavedFieldsTests
 {
+    // Keys that are no profile field: the won stages (one key per stage) and the settings, which PlayerSettings reads from the store each time.
+    private static readonly string[] KeptElsewhere =
+    [
+        ProfileKeys.StageCleared, ProfileKeys.MusicVolume, ProfileKeys.EffectVolume, ProfileKeys.FullScreen,
+        ProfileKeys.FlashLevel, ProfileKeys.DamageNumbers, ProfileKeys.LargeText,
+    ];
+
     private static IEnumerable<(string Name, object Field)> All() =>
         typeof(SavedFields).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (f.Name, f.GetValue(null)!));
 
@@ -19,7 +26,7 @@ public sealed class SavedFieldsTests
     public void Every_saved_key_has_exactly_one_accessor()
     {
         var keys = typeof(ProfileKeys).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetValue(null)!)
-            .Where(key => key != ProfileKeys.StageCleared).Order();
+            .Except(KeptElsewhere).Order();
         var accessed = All().Select(f => KeyOf(f.Field)).Order();
         Assert.Equal(keys, accessed);
     }

@@ -178,7 +178,7 @@ public class EndingTests
     }
 
     [Fact]
-    public void The_settings_button_opens_the_settings_over_the_running_battle_and_its_switch_stops_the_battle_music()
+    public void The_gear_pauses_the_battle_and_the_pause_panels_settings_switch_stops_the_battle_music()
     {
         using var run = Battle(() =>
         {
@@ -188,8 +188,9 @@ public class EndingTests
         Assert.True(run.Game.as_bg.IsPlaying);
 
         run.Press("ui_layer/btn_set");
-        var popup = Assert.Single(run.Game.other_layer.Children);
-        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0f, Time.TimeScale);
+        run.Press("other_layer/pause_layer/" + PauseLayer.SettingsChild);
+        var popup = run.Game.other_layer.Find("set_layer")!;
         Assert.Same(run.Game.as_bg, popup.GetComponent<SetLayer>()!.target_as);
 
         run.Runtime.Press("Canvas/other_layer/set_layer/" + SetLayer.ToggleChild);

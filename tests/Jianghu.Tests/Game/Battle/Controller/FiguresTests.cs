@@ -17,19 +17,24 @@ public class FiguresTests
         using var run = new BattleRun(BattleRun.Stage([13], needKill: 8, minAdd: 3, maxAdd: 3));
         BattleController.level_baoji = 30;
         BattleController.level_du = 1;
-        var seen = new HashSet<UpTxt>();
+        // A number is counted the step it appears; numbers are reused, so one object can show several in turn.
+        var shownLastStep = new HashSet<UpTxt>();
         var (shownDamage, shownHits, counterKills) = (0, 0, 0);
 
         var steps = run.StepsUntil(() =>
         {
             run.Game.role_wudi_state = true;
             run.Game.role_wudi_time = 0f;
-            foreach (var number in run.Game.sp_layer.Children.Select(c => c.GetComponent<UpTxt>()).OfType<UpTxt>().Where(seen.Add).ToArray())
+            var shown = run.Game.sp_layer.Children
+                .Where(c => c.ActiveInHierarchy && !c.IsDestroyed && !c.IsDestroyPending)
+                .Select(c => c.GetComponent<UpTxt>()).OfType<UpTxt>().ToHashSet();
+            foreach (var number in shown.Where(n => !shownLastStep.Contains(n)))
             {
                 var text = number.txt.Value;
                 if (text.StartsWith('-')) shownDamage += int.Parse(text[1..]);
                 if (number.GameObject.Name != BurnNumber) shownHits++;
             }
+            shownLastStep = shown;
             counterKills = Logo.game_need_kill - int.Parse(run.Game.txt_alive.Value.Split('/')[0]);
             return run.Game.ui_end.ActiveSelf;
         });
