@@ -9,7 +9,7 @@ using Jianghu.Engine.Storage;
 using Jianghu.Game;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 using Jianghu.Game.Sound;
 using AdsManager = Jianghu.Game.Class.New.AdsManager;
 using BattleController = Jianghu.Game.Class.Game;

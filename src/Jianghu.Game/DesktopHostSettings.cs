@@ -1,7 +1,7 @@
 using Jianghu.Engine.Host;
 using Jianghu.Game.Art.Sponsor;
 using Jianghu.Game.Class.New;
-using Jianghu.Game.Templates;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game;
 

@@ -4,6 +4,7 @@ using Jianghu.Game.Art.Battle;
 using Jianghu.Game.Art.Story;
 using Jianghu.Game.Art.Hub;
 using Jianghu.Game.Art.Sponsor;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
 using Jianghu.Game.Scenes;
 using Jianghu.Game.Sound;

@@ -11,8 +11,8 @@ using Jianghu.Engine.UI;
 using Jianghu.Game;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Fonts;
-using Jianghu.Game.Scenes;
 using Jianghu.Game.Sound;
 using Raylib_cs;
 
@@ -72,6 +72,8 @@ public static class DesktopGame
     private static int RunGame(GameOptions options, SaveLocation location)
     {
         var clock = StartupClock.Begin();
+        // Without a display nothing else starts: no worker is left to print or write while the error is told.
+        RequireDisplay();
         // Only the save's lock is taken here, so a second game is turned away before it opens a window;
         // SQLite opens the file on a worker while the window opens.
         // A replay never touches a save on disk: it plays on a copy of the one its recording started from.
@@ -214,7 +216,6 @@ public static class DesktopGame
 
     private static void OpenWindow(GameOptions options)
     {
-        RequireDisplay();
         RaylibLogRelay.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: a minimised window still runs its (zero-length) frames, so a battle pauses itself.

@@ -1,5 +1,5 @@
 using Jianghu.Game.Battle;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 using Jianghu.Game.Fonts;
 using System.CommandLine;
 

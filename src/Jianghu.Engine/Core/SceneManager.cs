@@ -11,6 +11,9 @@ public static class SceneManager
     /// <summary>Registers (or replaces) the builder of a scene name.</summary>
     public static void Register(string name, Action<Scene> build) => Builders[name] = build;
 
+    /// <summary>Registers (or replaces) a builder that makes its objects in the scene being loaded without needing it named.</summary>
+    public static void Register(string name, Action build) => Builders[name] = _ => build();
+
     /// <summary>Forgets the builder of a scene name (a test that stood in for a scene takes its stand-in back).</summary>
     public static void Unregister(string name) => Builders.Remove(name);
 

@@ -9,6 +9,9 @@ public sealed class HeadlessGraphics : IGraphics
     /// <summary>Sprites, rectangles and texts drawn since the last clear.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Every distinct text drawn since the graphics were made, across frames and scenes.</summary>
+    public HashSet<string> EveryTextDrawn { get; } = new();
+
     /// <summary>Texts drawn since the last clear (tests read what is on screen).</summary>
     public List<string> Texts { get; } = new();
 
@@ -30,6 +33,7 @@ public sealed class HeadlessGraphics : IGraphics
     {
         DrawCalls++;
         Texts.Add(text);
+        EveryTextDrawn.Add(text);
         TextSizes.Add(size);
     }
 

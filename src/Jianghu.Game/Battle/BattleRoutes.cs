@@ -1,7 +1,7 @@
 using Jianghu.Engine.Core;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
 
 namespace Jianghu.Game.Battle;
 
@@ -66,6 +66,6 @@ public static class BattleRoutes
     private static void saveWorldIndex(int value)
     {
         Logo.world_index = value;
-        Logo.save(ProfileKeys.WorldIndex, value);
+        SavedFields.WorldIndex.Save();
     }
 }

@@ -1,5 +1,4 @@
 using Jianghu.Engine.Core;
-using Jianghu.Game.Class;
 using Jianghu.Game.Profile;
 
 namespace Jianghu.Game.Battle;
@@ -9,5 +8,5 @@ public static class StageClears
 {
     public static bool IsCleared(int stage) => Runtime.Current!.Store.GetInt(ProfileKeys.StageCleared + stage, 0) == 1;
 
-    public static void Mark(int stage) => Logo.save(ProfileKeys.StageCleared + stage, 1);
+    public static void Mark(int stage) => Runtime.Current!.Store.SetInt(ProfileKeys.StageCleared + stage, 1);
 }

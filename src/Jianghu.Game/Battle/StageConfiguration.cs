@@ -1,5 +1,6 @@
 using Jianghu.Game.Art.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Profile;
 
 namespace Jianghu.Game.Battle;
 
@@ -26,12 +27,12 @@ public sealed record StageConfiguration(
     int MapStage = 0)
 {
     /// <summary>The row written last: the battle about to be fought, for what the profile's fields cannot tell (which map stage).</summary>
-    public static StageConfiguration? LastWritten { get; private set; }
+    public static StageConfiguration? LastWritten => PlayerProfile.Current.stage;
 
     /// <summary>Writes the row into the profile (memory only: nothing here is saved).</summary>
     public void Write()
     {
-        LastWritten = this;
+        PlayerProfile.Current.stage = this;
         Logo.battle_index = BattleIndex;
         if (HelpOpen is not null)
             for (var i = 0; i < Logo.help_open.Length; i++) Logo.help_open[i] = HelpOpen[i];

@@ -1,6 +1,6 @@
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
-using Jianghu.Game.Templates;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game.Class;
 
@@ -24,8 +24,8 @@ public sealed class ConfirmLayer : Component
         var box = Popup.Open(TemplatePaths.ConfirmLayer, layer).GetComponent<ConfirmLayer>()!;
         var text = box.GameObject.Find(TextChild)!.GetComponent<Text>()!;
         text.Value = TextWrap.Fit(question, text.Size.X, QuestionFontSize);
-        box.GameObject.Find(ConfirmChild + "/" + UiParts.LabelChild)!.GetComponent<Text>()!.Value = confirm;
-        box.GameObject.Find(CancelChild + "/" + UiParts.LabelChild)!.GetComponent<Text>()!.Value = cancel;
+        box.GameObject.Find(ConfirmChild + "/" + ButtonLabel.Child)!.GetComponent<Text>()!.Value = confirm;
+        box.GameObject.Find(CancelChild + "/" + ButtonLabel.Child)!.GetComponent<Text>()!.Value = cancel;
         box._confirmed = confirmed;
         return box;
     }

@@ -1,6 +1,6 @@
 using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
-using Jianghu.Game.Templates;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game.Class;
 

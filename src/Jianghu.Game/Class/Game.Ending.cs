@@ -5,10 +5,9 @@ using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class.New;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
 using Jianghu.Game.Sound;
-using Jianghu.Game.Templates;
 
 namespace Jianghu.Game.Class;
 
@@ -237,16 +236,13 @@ public sealed partial class Game
         if (index == 0) ShowRewardBasedVideo(VideoHelper);
     }
 
-    // Pays the reward and moves the story on; while the next scene is not built the panel stays
-    // and nothing is paid.
+    // Pays the reward and moves the story on; a battle that leads nowhere keeps its panel and pays nothing.
     private void collectAndLeave()
     {
         var next = BattleRoutes.SceneAfterVictory(Logo.battle_index);
-        if (next is null || !SceneManager.Contains(next))
+        if (next is null)
         {
-            Log.Write(next is null
-                ? $"battle_index {Logo.battle_index} leads nowhere; the victory panel stays and nothing is paid"
-                : $"scene \"{next}\" is not built yet; the victory panel stays and nothing is paid");
+            Log.Write($"battle_index {Logo.battle_index} leads nowhere; the victory panel stays and nothing is paid");
             return;
         }
         Logo.useXiuWei(temp_get_exp);

@@ -3,7 +3,7 @@ using Jianghu.Engine.Core;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Art.Battle;
-using Jianghu.Game.Templates;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game.Class;
 
@@ -52,6 +52,17 @@ public sealed partial class Game
     [
         $"医者{TalkInfo.HealerName}：每 {HealerPeriod:0} 秒为你恢复一格气血。",
         $"护法{TalkInfo.GuardianName}：每 {GuardianPeriod:0} 秒为你罩上金钟罩，持续 {JzzSeconds:0} 秒，其间刀枪不入。",
+    ];
+
+    /// <summary>The defeated foes' remarks, shown on the dialogue panel with the boss's portrait (<see cref="BossRemark"/>).</summary>
+    public static readonly string[] TALK_INFO_end =
+    [
+        "嗷呜——（白猿哀鸣一声，捂着伤口一瘸一拐地逃回了深山。）",
+        $"哼，这一场算你侥幸，下回我{TalkInfo.SwordswomanName}定要赢回来！",
+        "老子纵横绿林二十年，今日竟栽在你这小子的飞刀之下！",
+        "叶家飞刀果然名不虚传……老夫今日认栽，后会有期！",
+        "我这杆长戟从未失手，你这飞刀……究竟是何来历？",
+        "好俊的身手，今日之败，我记下了！",
     ];
 
     // The remark is on the panel (not an introduction), and whether this battle's remark was said.

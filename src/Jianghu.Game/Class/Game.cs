@@ -28,21 +28,10 @@ public sealed partial class Game : Component
     private const float BaonuSeconds = 5f;
     private const float DaoSeconds = 5f;
 
-    private const float EnemySpawnX = 3.8f;
-    private const float EnemySpawnMinY = -4.8f;
-    private const float EnemySpawnMaxY = 2.2f;
-    private const float BossSpawnX = 3f;
-    private const float BossSpawnMinY = -6f;
-    private const float BossSpawnMaxY = 1.6f;
-    private const string BossBarFrameChild = "img_frame";
     private const float ActorZ = -1f;
-    private const int SideChancePercent = 50;
     private static readonly Vector3 RoleStartPosition = new(0f, -1.8f, -1f);
 
-    private const string EnemyTemplatePrefix = "Pre/enemy";
     private const string BossFillChild = "img_boss_hp";
-    private const string HelperIdleClip = "dj";
-    private const string HelperCastClip = "shf";
 
     public int talk_index;
     public bool role_wudi_state;
@@ -94,43 +83,6 @@ public sealed partial class Game : Component
     public AudioSource as_hit = null!;
     public AudioSource as_shoot = null!;
     public AudioSource as_addhp = null!;
-
-    /// <summary>The defeated foes' remarks, shown on the dialogue panel with the boss's portrait (<see cref="BossRemark"/>).</summary>
-    public static readonly string[] TALK_INFO_end =
-    [
-        "嗷呜——（白猿哀鸣一声，捂着伤口一瘸一拐地逃回了深山。）",
-        $"哼，这一场算你侥幸，下回我{TalkInfo.SwordswomanName}定要赢回来！",
-        "老子纵横绿林二十年，今日竟栽在你这小子的飞刀之下！",
-        "叶家飞刀果然名不虚传……老夫今日认栽，后会有期！",
-        "我这杆长戟从未失手，你这飞刀……究竟是何来历？",
-        "好俊的身手，今日之败，我记下了！",
-    ];
-
-    /// <summary>Enemies alive, as the depth layer last counted them.</summary>
-    public static int game_enemy_num;
-
-    /// <summary>Points earned in this battle.</summary>
-    public static int game_get_xiuwei;
-
-    /// <summary>0 fighting, 1 kill target reached and counting down, 2 victory declared.</summary>
-    public static int in_clear_state;
-
-    /// <summary>Age of the clear countdown, in seconds.</summary>
-    public static float counter_clear;
-
-    /// <summary>Rotation of the hero's blade ring in degrees; carried over from battle to battle.</summary>
-    public static float game_fire_angle;
-
-    public static int level_baoji;
-    public static int level_second_kill;
-    public static int level_du;
-    public static int level_bomb;
-
-    /// <summary>Shooting range in world units.</summary>
-    public static int level_shoot_dis = 5;
-
-    /// <summary>Seconds between volley attempts.</summary>
-    public static float level_shoot_speed = 0.5f;
 
     public static Game instance = null!;
 
@@ -219,65 +171,6 @@ public sealed partial class Game : Component
         openAlliesIntroduction();
     }
 
-    /// <summary>One spawn: an ordinary enemy on the left or right, or the boss once no ordinary spawns remain.</summary>
-    public void gameAddEnemy()
-    {
-        var kinds = Logo.enemy_id_list;
-        var k = Rand.Range(0, kinds.Count);
-        var a = Rand.Range(0, 100);
-        var y = Rand.Range(EnemySpawnMinY, EnemySpawnMaxY);
-        if (game_enemy_max_num != 0 || Logo.all_boss_index <= 0)
-        {
-            if (kinds.Count == 0)
-            {
-                reportEmptyEnemyList();
-                return;
-            }
-            var x = a < SideChancePercent ? EnemySpawnX : -EnemySpawnX;
-            addEnemy(kinds[k], new Vector3(x, y, ActorZ));
-            return;
-        }
-        addBoss();
-        ui_boss_hp.SetActive(true);
-        ui_boss_hp.Find(BossFillChild)!.GetComponent<Image>()!.FillAmount = 1f;
-    }
-
-    /// <summary>Makes the enemy of template "Pre/enemy" + <paramref name="index"/> at a place under the sprite layer.</summary>
-    public void addEnemy(int index, Vector3 position)
-    {
-        var enemy = createUnderLayer(EnemyTemplatePrefix + index, position);
-        enemy.GetComponent<Enemy>()!.initEnemy();
-    }
-
-    /// <summary>Makes the stage's boss on the left or right.</summary>
-    public void addBoss()
-    {
-        var a = Rand.Range(0, 100);
-        var (low, high) = BossSpawnBand();
-        var y = Rand.Range(low, high);
-        var x = a < SideChancePercent ? BossSpawnX : -BossSpawnX;
-        var boss = createUnderLayer(EnemyTemplatePrefix + Logo.all_boss_index, new Vector3(x, y, ActorZ)).GetComponent<Enemy>()!;
-        boss.is_boss = true;
-        boss.initEnemy();
-        GetComponent<BattleJukebox>()?.BossAppears();
-    }
-
-    /// <summary>How far a boss's drawing reaches above and below his position (his weapon and headgear, his feet).</summary>
-    public const float BossReachAbove = 2.1f, BossReachBelow = 0.7f;
-
-    // The band of heights where a boss coming on is seen whole: under his health bar and above the
-    // bottom of the screen as the camera stands now, inside the arena's own band of spawn heights.
-    private (float Low, float High) BossSpawnBand()
-    {
-        if (Camera.Main is not { } camera || ui_boss_hp is null) return (BossSpawnMinY, BossSpawnMaxY);
-        var centre = camera.Transform.Position.Y;
-        var bar = ui_boss_hp.Find(BossBarFrameChild)?.GetComponent<Image>();
-        var barBottom = ui_boss_hp.Transform.Position.Y - (bar?.Rect.Size.Y ?? 0f) / 2f;
-        var high = MathF.Min(BossSpawnMaxY, centre + barBottom / camera.PixelsPerUnit - BossReachAbove);
-        var low = MathF.Max(BossSpawnMinY, centre - camera.HalfExtents.Y + BossReachBelow);
-        return low <= high ? (low, high) : (high, high);
-    }
-
     /// <summary>The tutorial's close button: the battle goes on.</summary>
     public void btnTeach_close()
     {
@@ -319,21 +212,10 @@ public sealed partial class Game : Component
             Time.Hold(ui_teach);
             ui_teach.SetActive(true);
             Logo.first_game = 1;
-            Logo.save(ProfileKeys.FirstGame, 1);
+            SavedFields.FirstGame.Save();
             return;
         }
         ui_teach.SetActive(false);
-    }
-
-    private void showHelpers()
-    {
-        for (var i = 0; i < sp_help.Length; i++)
-        {
-            sp_help[i].SetActive(false);
-            if (Logo.help_open[i] != 1) continue;
-            sp_help[i].SetActive(true);
-            if (helperSkeleton(i) is { Data: not null } skeleton) skeleton.Play(HelperIdleClip, -1);
-        }
     }
 
     private void refrushCounters()
@@ -349,31 +231,6 @@ public sealed partial class Game : Component
         if (role_be_hit_time < HitFlashSeconds) return;
         role_be_hit_time = 0f;
         img_be_hit.SetActive(false);
-    }
-
-    private void tickHelpers(float step)
-    {
-        if (Logo.help_open[0] == 1)
-        {
-            counter_help0 += step;
-            if (counter_help0 >= HealerPeriod)
-            {
-                counter_help0 = 0f;
-                sp_role.GetComponent<Role>()!.addRoleHp();
-                castHelper(0, _onHealerCast ??= animationEvent_help0);
-            }
-        }
-        if (Logo.help_open[1] == 1)
-        {
-            counter_help1 += step;
-            if (counter_help1 >= GuardianPeriod)
-            {
-                counter_help1 = 0f;
-                role_jzz_state = true;
-                role_jzz_time = 0f;
-                castHelper(1, _onGuardianCast ??= animationEvent_help1);
-            }
-        }
     }
 
     private void countDownClear(float step)
@@ -418,54 +275,10 @@ public sealed partial class Game : Component
         age = 0f;
     }
 
-    private void spawnWhenRoom()
-    {
-        if (game_enemy_max_num < 1 || game_enemy_num >= temp_add_enemy) return;
-        game_enemy_max_num -= 1;
-        gameAddEnemy();
-    }
-
     private void resetTimedStates()
     {
         role_wudi_state = role_jzz_state = role_baonu_state = role_dao_state = false;
         role_wudi_time = role_jzz_time = role_baonu_time = role_dao_time = 0f;
     }
 
-    // A stage that asks for ordinary enemies must name their kinds; one that does not gets no spawn.
-    private void reportEmptyEnemyList()
-    {
-        if (_reportedEmptyList) return;
-        _reportedEmptyList = true;
-        Log.Write($"stage has no enemy kinds (enemy_id_list is empty) but {Logo.game_need_kill} kills to make; ordinary spawns are skipped");
-    }
-
-    // Spawn positions are world coordinates applied as local ones under the layer (which sits at the origin).
-    private GameObject createUnderLayer(string path, Vector3 position)
-    {
-        var obj = Engine.Core.Templates.Instantiate(path, position);
-        obj.SetParent(sp_layer, worldPositionStays: false);
-        return obj;
-    }
-
-    private Skeleton? helperSkeleton(int i) => sp_help[i].GetComponentInChildren<Skeleton>();
-
-    // An ally shown without a rig (a test's bare stand-in) only keeps its timer.
-    private void castHelper(int i, Action<string> onComplete)
-    {
-        var skeleton = helperSkeleton(i);
-        if (skeleton?.Data is null) return;
-        skeleton.Play(HelperCastClip, 1);
-        skeleton.AddCompleteHandler(onComplete);
-    }
-
-    /// <summary>The healer's cast has ended: back to idle.</summary>
-    public void animationEvent_help0(string clip) => returnToIdle(0, clip);
-
-    /// <summary>The guardian's cast has ended: back to idle.</summary>
-    public void animationEvent_help1(string clip) => returnToIdle(1, clip);
-
-    private void returnToIdle(int i, string clip)
-    {
-        if (clip == HelperCastClip && helperSkeleton(i) is { Data: not null } skeleton) skeleton.Play(HelperIdleClip, -1);
-    }
 }

@@ -1,6 +1,6 @@
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
-using Jianghu.Game.Templates;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game.Class;
 

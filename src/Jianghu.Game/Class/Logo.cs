@@ -1,9 +1,8 @@
 using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Game.Class.New;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
-using Jianghu.Game.Templates;
 
 namespace Jianghu.Game.Class;
 
@@ -64,14 +63,5 @@ public sealed partial class Logo : Component
         tip.GetComponent<LayerTS>()!.initStr(t_str);
     }
 
-    // Scenes arrive one by one; until a target is built, the title simply stays.
-    private static void goScene(string name)
-    {
-        if (!SceneManager.Contains(name))
-        {
-            Log.Write($"scene \"{name}\" is not built yet; staying on the title");
-            return;
-        }
-        SceneManager.LoadScene(name);
-    }
+    private static void goScene(string name) => SceneManager.LoadScene(name);
 }

@@ -2,7 +2,7 @@ using Jianghu.Engine.Core;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Battle;
-using Jianghu.Game.Templates;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game.Class;
 

@@ -1,8 +1,7 @@
 using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Input;
-using Jianghu.Game.Scenes;
-using Jianghu.Game.Templates;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game.Class;
 

@@ -2,10 +2,8 @@ using System.Numerics;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Battle;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
-using Jianghu.Game.Templates;
-using Jianghu.Game.Templates.Hub;
 
 namespace Jianghu.Game.Class;
 
@@ -133,7 +131,7 @@ public sealed partial class Place
         else if (ts_index == 1)
         {
             Logo.canjuan_open[0] = 1;
-            Logo.save(ProfileKeys.CanjuanOpen + 0, 1);
+            SavedFields.CanjuanOpen.Save(0);
             dealTalk_start(20);
         }
     }
@@ -167,7 +165,7 @@ public sealed partial class Place
     {
         addTeach(1);
         Logo.teach_index1 = 1;
-        Logo.save(ProfileKeys.TeachIndex1, 1);
+        SavedFields.TeachIndex1.Save();
         btn_canjuan.SetActive(true);
         btn_player.SetActive(true);
     }

@@ -1,6 +1,6 @@
 using Jianghu.Engine.Core;
 using Jianghu.Game.Battle;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game.Class;
 

@@ -80,7 +80,7 @@ public sealed partial class Place
         Logo.useXiuWei(-UpgradePrice);
         var row = index - 1;
         Logo.player_value[row]++;
-        Logo.save(ProfileKeys.PlayerValue + row, Logo.player_value[row]);
+        SavedFields.PlayerValue.Save(row);
         refrushPlay();
     }
 
@@ -242,7 +242,7 @@ public sealed partial class Place
     private void learnKnifeLevel()
     {
         Logo.player_shoot_num++;
-        Logo.save(ProfileKeys.PlayerShootNum, Logo.player_shoot_num);
+        SavedFields.PlayerShootNum.Save();
         ui_canjuan.Find("ui_ask")!.SetActive(false);
         refrushCanjuan();
     }
@@ -252,7 +252,7 @@ public sealed partial class Place
         Logo.useXiuWei(FreePoints);
         Logo.makeTS(other_layer, MessageFreePoints);
         Logo.free_gold_count++;
-        Logo.save(ProfileKeys.FreeGoldCount, Logo.free_gold_count);
+        SavedFields.FreeGoldCount.Save();
     }
 
     private void setHelpTexts(string offer, string effect)

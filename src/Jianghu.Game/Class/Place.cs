@@ -109,7 +109,7 @@ public sealed partial class Place : Component
                 if (Logo.teach_index0 != 0) break;
                 addTeach(0);
                 Logo.teach_index0 = 1;
-                Logo.save(ProfileKeys.TeachIndex0, 1);
+                SavedFields.TeachIndex0.Save();
                 break;
             case 4:
                 Arrive(1, ValleyArea, new Vector3(-0.7f, -3.6f, -1f), faceRight: false, row: 0);

@@ -2,8 +2,8 @@ using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Templates;
 
 namespace Jianghu.Game.Class;
 
@@ -65,13 +65,13 @@ public sealed class SetLayer : Component
         if (Logo.is_sound == 1)
         {
             Logo.is_sound = 0;
-            Logo.save(ProfileKeys.IsSound, Logo.is_sound);
+            SavedFields.IsSound.Save();
             target_as?.Stop();
         }
         else
         {
             Logo.is_sound = 1;
-            Logo.save(ProfileKeys.IsSound, Logo.is_sound);
+            SavedFields.IsSound.Save();
             target_as?.Play();
         }
         refrushUI();

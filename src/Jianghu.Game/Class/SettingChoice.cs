@@ -1,6 +1,6 @@
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
-using Jianghu.Game.Templates;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game.Class;
 
@@ -42,5 +42,5 @@ public sealed class SettingChoice : Component, IAdjustable
         Changed?.Invoke(Index);
     }
 
-    private void Redraw() => GameObject.Find(UiParts.LabelChild)!.GetComponent<Text>()!.Value = $"‹  {Options[Index]}  ›";
+    private void Redraw() => GameObject.Find(ButtonLabel.Child)!.GetComponent<Text>()!.Value = $"‹  {Options[Index]}  ›";
 }

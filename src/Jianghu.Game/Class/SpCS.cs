@@ -1,8 +1,8 @@
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Input;
 using Jianghu.Game.Battle;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
 
 namespace Jianghu.Game.Class;
 
@@ -71,7 +71,7 @@ public sealed class SpCS : Component
     private static void MoveStoryTo(int worldIndex)
     {
         Logo.world_index = worldIndex;
-        Logo.save(ProfileKeys.WorldIndex, worldIndex);
+        SavedFields.WorldIndex.Save();
         SceneManager.LoadScene(SceneNames.Place0);
     }
 

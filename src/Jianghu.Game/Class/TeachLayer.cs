@@ -21,7 +21,7 @@ public sealed class TeachLayer : Component
         if (teach_index == MapTeach)
         {
             Logo.world_index = MapUnlockedWorld;
-            Logo.save(ProfileKeys.WorldIndex, Logo.world_index);
+            SavedFields.WorldIndex.Save();
         }
         GameObject.Destroy();
     }

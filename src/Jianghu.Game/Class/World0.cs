@@ -1,9 +1,8 @@
 using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
-using Jianghu.Game.Templates;
 
 namespace Jianghu.Game.Class;
 
@@ -78,7 +77,7 @@ public sealed class World0 : Component
         {
             Log.Write("complete");
             Logo.world_index = 2;
-            Logo.save(ProfileKeys.WorldIndex, Logo.world_index);
+            SavedFields.WorldIndex.Save();
             SceneManager.LoadScene(SceneNames.World1);
         }
     }

@@ -3,9 +3,8 @@ using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Art.Battle;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
-using Jianghu.Game.Templates;
 
 namespace Jianghu.Game.Class;
 
@@ -175,15 +174,9 @@ public sealed class World1 : Component
     private static void leaveValley()
     {
         Logo.world_index = 3;
-        Logo.save(ProfileKeys.WorldIndex, Logo.world_index);
+        SavedFields.WorldIndex.Save();
         Logo.task_index = 0;
-        Logo.save(ProfileKeys.TaskIndex, Logo.task_index);
-        // The hub arrives later than the story; until it is built, the valley scene stays.
-        if (!SceneManager.Contains(SceneNames.Place0))
-        {
-            Log.Write($"scene \"{SceneNames.Place0}\" is not built yet; staying in the valley");
-            return;
-        }
+        SavedFields.TaskIndex.Save();
         SceneManager.LoadScene(SceneNames.Place0);
     }
 

@@ -4,9 +4,8 @@ using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Battle;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
-using Jianghu.Game.Templates;
 
 namespace Jianghu.Game.Class;
 
@@ -274,7 +273,7 @@ public sealed class World2 : Component
                 break;
             case 44:
                 Logo.world_index = 11;
-                Logo.save(ProfileKeys.WorldIndex, 11);
+                SavedFields.WorldIndex.Save();
                 goScene(SceneNames.Place0);
                 break;
         }
@@ -306,11 +305,11 @@ public sealed class World2 : Component
     private void grantPages()
     {
         Logo.canjuan_open[1] = 1;
-        Logo.save(ProfileKeys.CanjuanOpen + "1", 1);
+        SavedFields.CanjuanOpen.Save(1);
         Logo.canjuan_open[2] = 1;
-        Logo.save(ProfileKeys.CanjuanOpen + "2", 1);
+        SavedFields.CanjuanOpen.Save(2);
         Logo.world_index = 12;
-        Logo.save(ProfileKeys.WorldIndex, 12);
+        SavedFields.WorldIndex.Save();
         goScene(SceneNames.Place0);
     }
 
@@ -376,14 +375,5 @@ public sealed class World2 : Component
         text.Value = TextWrap.Fit(value, text.Size.X, text.FontSize);
     }
 
-    // The hub arrives later than this scene; until it is built, the story waits here.
-    private static void goScene(string name)
-    {
-        if (!SceneManager.Contains(name))
-        {
-            Log.Write($"scene \"{name}\" is not built yet; staying in the sect rescue");
-            return;
-        }
-        SceneManager.LoadScene(name);
-    }
+    private static void goScene(string name) => SceneManager.LoadScene(name);
 }

@@ -1,19 +1,17 @@
 using System.Reflection;
 using Jianghu.Engine.Replay;
-using Jianghu.Game.Class;
 
 namespace Jianghu.Game.Profile;
 
 /// <summary>
-/// Adds the profile the game keeps in memory (the title's and the battle's public static numbers,
-/// saved or not) to the state a replay compares, so a drift in a field that is not saved yet shows.
+/// Adds the profile the game keeps in memory (every number of the profile in play, saved or not) to
+/// the state a replay compares, so a drift in a field that is not saved yet shows.
 /// </summary>
 internal static class ProfileChecksum
 {
-    private static readonly FieldInfo[] Fields = typeof(Logo).GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Concat(typeof(Game.Class.Game).GetFields(BindingFlags.Public | BindingFlags.Static))
+    private static readonly FieldInfo[] Fields = typeof(PlayerProfile).GetFields(BindingFlags.Public | BindingFlags.Instance)
         .Where(f => f.FieldType == typeof(int) || f.FieldType == typeof(float) || f.FieldType == typeof(int[]) || f.FieldType == typeof(List<int>))
-        .OrderBy(f => f.DeclaringType!.Name, StringComparer.Ordinal).ThenBy(f => f.Name, StringComparer.Ordinal)
+        .OrderBy(f => f.Name, StringComparer.Ordinal)
         .ToArray();
 
     public static void Register()
@@ -23,10 +21,11 @@ internal static class ProfileChecksum
 
     private static void Write(ChecksumWriter sum)
     {
+        var profile = PlayerProfile.Current;
         foreach (var field in Fields)
         {
             sum.Add(field.Name);
-            switch (field.GetValue(null))
+            switch (field.GetValue(profile))
             {
                 case int number: sum.Add(number); break;
                 case float number: sum.Add(number); break;

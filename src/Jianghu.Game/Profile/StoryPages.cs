@@ -25,7 +25,7 @@ public static class StoryPages
         {
             if (Logo.world_index < HeldFromWorld[page] || Logo.canjuan_open[page] == 1) continue;
             Logo.canjuan_open[page] = 1;
-            Logo.save(ProfileKeys.CanjuanOpen + page, 1);
+            SavedFields.CanjuanOpen.Save(page);
             Log.Write($"scroll page {page} was missing at world_index {Logo.world_index}; given back");
             mended = true;
         }

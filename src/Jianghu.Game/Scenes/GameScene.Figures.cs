@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
+using Jianghu.Game.Common;
 using Jianghu.Game.Templates;
 using BattleController = Jianghu.Game.Class.Game;
 

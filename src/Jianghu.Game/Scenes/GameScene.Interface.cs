@@ -4,6 +4,7 @@ using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Art.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Sound;
 using Jianghu.Game.Templates;
 using BattleController = Jianghu.Game.Class.Game;

@@ -39,7 +39,7 @@ public static partial class GameScene
     private static readonly Vector3[] HelperPlaces = [new(-1.3f, -1.2f, -6.2f), new(1.3f, -1.2f, -6.2f)];
     private const float HelperDrawScale = 0.35f;
 
-    public static void Build(Scene scene)
+    public static void Build()
     {
         var spLayer = new GameObject("sp_layer");
         var depth = spLayer.AddComponent<SpLayer>();

@@ -5,6 +5,7 @@ using Jianghu.Engine.Input;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Sound;
 using Jianghu.Game.Templates;
 
@@ -66,7 +67,7 @@ public static class LogoScene
         + "你的游戏进度只保存在本机，不会上传。\n"
         + "点击“同意”即表示你已阅读并接受以上说明；\n点击“不同意”将退出游戏。";
 
-    public static void Build(Scene scene)
+    public static void Build()
     {
         new GameObject("Main Camera").AddComponent<Camera>();
 

@@ -21,7 +21,7 @@ public static partial class Place0Scene
     private const float CameraSmoothing = 0.2f;
     private const float MusicVolume = 0.55f;
 
-    public static void Build(Scene scene)
+    public static void Build()
     {
         var areaLayer = new GameObject("gk_layer");
         var areas = HubAreas.Build(areaLayer);

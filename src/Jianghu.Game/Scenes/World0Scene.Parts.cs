@@ -5,6 +5,7 @@ using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Art.Story;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Templates;
 
 namespace Jianghu.Game.Scenes;

@@ -4,6 +4,7 @@ using Jianghu.Engine.Core;
 using Jianghu.Engine.Rendering;
 using Jianghu.Game.Art.Story;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Sound;
 using Jianghu.Game.Templates;
 
@@ -23,7 +24,7 @@ public static partial class World0Scene
     private static readonly Vector2 OpeningSubtitlePosition = new(0f, -70f);
     private static readonly Vector2 OpeningSubtitleSize = new(600f, 50f);
 
-    public static void Build(Scene scene)
+    public static void Build()
     {
         var canvas = StoryCanvas(Color.FromHex(0xF1E8D5));
         var card = UiParts.Picture(canvas, "img_map", PrologueArt.Card, Vector2.Zero, FullCanvas).GameObject;

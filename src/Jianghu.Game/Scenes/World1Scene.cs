@@ -7,6 +7,7 @@ using Jianghu.Engine.UI;
 using Jianghu.Game.Art.Battle;
 using Jianghu.Game.Art.Story;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Sound;
 using Jianghu.Game.Templates;
 
@@ -55,7 +56,7 @@ public static class World1Scene
     private static readonly Vector2 OpeningSubtitlePosition = new(0f, -50f);
     private static readonly Vector2 OpeningSubtitleSize = new(600f, 50f);
 
-    public static void Build(Scene scene)
+    public static void Build()
     {
         var canvas = World0Scene.StoryCanvas(Color.FromHex(0xF1E8D5));
         var card = UiParts.Child(canvas, "img_map", Vector2.Zero);

@@ -25,7 +25,7 @@ public static partial class World2Scene
 
     private const float MusicVolume = 0.6f;
 
-    public static void Build(Scene scene)
+    public static void Build()
     {
         World2Art.EnsureRegistered();
         new GameObject("Main Camera").AddComponent(new Camera { Background = Color.FromHex(0x10151F) });

@@ -1,3 +1,5 @@
+using Jianghu.Game.Common;
+
 namespace Jianghu.Game.Templates;
 
 /// <summary>Registers the builders of the game's templates under their paths.</summary>

@@ -3,6 +3,7 @@ using Jianghu.Engine.Core;
 using Jianghu.Engine.Input;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game.Templates;
 
@@ -10,7 +11,7 @@ namespace Jianghu.Game.Templates;
 public static class UiParts
 {
     /// <summary>The child that shows a text button's label.</summary>
-    public const string LabelChild = "txt";
+    public const string LabelChild = ButtonLabel.Child;
 
     private static readonly Vector2 FullCanvas = new(Canvas.Width, Canvas.Height);
 

@@ -1,8 +1,8 @@
 using Jianghu.Engine.Core;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Sound;
-using Jianghu.Game.Scenes;
 using Jianghu.Tests.Game.Battle;
 using Jianghu.Tests.Game.Hub;
 

@@ -92,8 +92,11 @@ public class TitleArtTests
     [Fact]
     public void Painting_again_gives_the_same_pixels()
     {
+        TitleArt.Register();
         var paths = SpriteLibrary.Paths.Where(p => Sizes.Any(row => (string)row[0] == p) || p == "ui/dim").ToArray();
         var first = paths.ToDictionary(p => p, p => SpriteLibrary.Get(p).Rgba);
+        Assert.Equal(Sizes.Count + 1, paths.Length);
+        Assert.All(first.Values, rgba => Assert.Contains(rgba, channel => channel != 0));
         TitleArt.Register();
         foreach (var path in paths)
         {

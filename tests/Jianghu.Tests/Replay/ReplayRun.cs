@@ -4,12 +4,13 @@ using Jianghu.Engine.Replay;
 using Jianghu.Engine.Storage;
 using Jianghu.Game;
 using Jianghu.Game.Class;
+using Jianghu.Game.Profile;
 using AdsManager = Jianghu.Game.Class.New.AdsManager;
 
 namespace Jianghu.Tests.Replay;
 
 /// <summary>A recording with the in-memory profile it started from.</summary>
-internal sealed record RecordedRun(Recording Recording, StaticProfile Profile, string Scene);
+internal sealed record RecordedRun(Recording Recording, PlayerProfile Profile, string Scene);
 
 /// <summary>
 /// Records a headless run from its first frame, then replays the recording in a fresh runtime
@@ -28,7 +29,7 @@ internal static class ReplayRun
         GameContent.Register();
         RemoveIfExist.dicts.Clear();
         prepare();
-        var profile = StaticProfile.Capture();
+        var profile = PlayerProfile.Current.Copy();
         var host = NewHost();
         using var game = new HeadlessRuntime(new MemoryStore(), host);
         var recorder = Recorder.Attach(game.Runtime, Version, seed, []);
@@ -45,7 +46,7 @@ internal static class ReplayRun
     {
         GameContent.Register();
         RemoveIfExist.dicts.Clear();
-        run.Profile.Restore();
+        PlayerProfile.StartFrom(run.Profile);
         var input = new ReplayInput();
         using var game = new HeadlessRuntime(new MemoryStore(run.Recording.Header.Save), NewHost(), input);
         var player = ReplayPlayer.Attach(game.Runtime, run.Recording, input);

@@ -5,11 +5,12 @@ using Jianghu.Engine.Input;
 using Jianghu.Engine.Replay;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 using Jianghu.Tests.Game.Battle;
 using Jianghu.Tests.Game.Battle.EndToEnd;
 using Jianghu.Tests.Game.Hub;
 using Jianghu.Tests.Game.Hub.Story;
+using Jianghu.Game.Profile;
 
 namespace Jianghu.Tests.Replay;
 
@@ -86,10 +87,10 @@ public class ReplayTests
     private static RecordedRun RecordBattle(int seconds, int? focusLossAt = null)
     {
         Recorder? recorder = null;
-        StaticProfile? profile = null;
+        PlayerProfile? profile = null;
         void Attach(HeadlessRuntime game)
         {
-            profile = StaticProfile.Capture();
+            profile = PlayerProfile.Current.Copy();
             recorder = Recorder.Attach(game.Runtime, ReplayRun.Version, Seed, []);
         }
         using (var run = new BattleRun(StageOne, Seed, beforeStart: Attach))
@@ -114,7 +115,7 @@ public class ReplayTests
         game.PressKey(Key.Escape);
     }
 
-    private static void PrepareTown() => HubRun.ResetProfile(worldIndex: 5, teachSeen: true);
+    private static void PrepareTown() => HubRun.StartProfile(worldIndex: 5, teachSeen: true);
 
     // Walks the town in a slow circle, closing every row and tip with Space as it comes.
     private static RecordedRun RecordTown(Func<int, float> frameLength) =>

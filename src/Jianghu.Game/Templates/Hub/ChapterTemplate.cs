@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jianghu.Engine.Core;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game.Templates.Hub;
 

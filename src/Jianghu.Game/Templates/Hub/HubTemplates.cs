@@ -2,6 +2,7 @@ using Jianghu.Engine.Animation;
 using Jianghu.Engine.Core;
 using Jianghu.Game.Art.Hub;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game.Templates.Hub;
 

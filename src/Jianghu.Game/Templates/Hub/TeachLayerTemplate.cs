@@ -4,6 +4,7 @@ using Jianghu.Engine.Input;
 using Jianghu.Game.Art.Battle;
 using Jianghu.Game.Art.Hub;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Sound;
 
 namespace Jianghu.Game.Templates.Hub;

@@ -7,9 +7,10 @@ using Jianghu.Game;
 using Jianghu.Game.Art.Battle;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using AdsManager = Jianghu.Game.Class.New.AdsManager;
-using Jianghu.Game.Scenes;
 using Jianghu.Game.Templates.Battle;
+using Jianghu.Game.Profile;
 using BattleController = Jianghu.Game.Class.Game;
 
 namespace Jianghu.Tests.Game.Battle;
@@ -49,7 +50,7 @@ internal sealed class BattleRun : IDisposable
     {
         GameContent.Register();
         RemoveIfExist.dicts.Clear();
-        ResetProfile(firstBattle);
+        StartProfile(firstBattle);
         stage.Write();
         prepare?.Invoke();
     }
@@ -168,21 +169,12 @@ internal sealed class BattleRun : IDisposable
         _logSink.Dispose();
     }
 
-    // The profile lives in static fields: every run starts it from the same known state.
-    private static void ResetProfile(bool firstBattle)
+    // Every run starts from a fresh profile: sound off, a story far enough along for any stage.
+    private static void StartProfile(bool firstBattle)
     {
+        PlayerProfile.StartFresh();
         Logo.first_game = firstBattle ? 0 : 1;
         Logo.is_sound = 0;
         Logo.world_index = 12;
-        Logo.task_index = 0;
-        Logo.total_xiuwei = 0;
-        Logo.gk_layer_index = 0;
-        Logo.player_value[0] = 3;
-        Logo.player_value[1] = 1;
-        Logo.player_value[2] = 1;
-        Logo.player_shoot_num = 1;
-        Logo.help_open[0] = 0;
-        Logo.help_open[1] = 0;
-        Logo.role_hp = 0;
     }
 }

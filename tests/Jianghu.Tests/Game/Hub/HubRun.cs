@@ -4,7 +4,8 @@ using Jianghu.Engine.Host;
 using Jianghu.Engine.Storage;
 using Jianghu.Game;
 using Jianghu.Game.Class;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
+using Jianghu.Game.Profile;
 using AdsManager = Jianghu.Game.Class.New.AdsManager;
 
 namespace Jianghu.Tests.Game.Hub;
@@ -27,7 +28,7 @@ internal sealed class HubRun : IDisposable
     {
         GameContent.Register();
         RemoveIfExist.dicts.Clear();
-        ResetProfile(worldIndex, teachSeen);
+        StartProfile(worldIndex, teachSeen);
         prepare?.Invoke();
         Store = store ?? new MemoryStore();
         Host = new ScriptedHost(AdsManager.BridgeObjectName, AdsManager.SuccessMethod);
@@ -91,25 +92,14 @@ internal sealed class HubRun : IDisposable
 
     public void Dispose() => Runtime.Dispose();
 
-    // The profile lives in static fields: every run starts it from the same known state.
-    internal static void ResetProfile(int worldIndex, bool teachSeen)
+    // Every run starts from a fresh profile: sound off, the first battle behind it, at the story step asked for.
+    internal static void StartProfile(int worldIndex, bool teachSeen)
     {
+        PlayerProfile.StartFresh();
         Logo.first_game = 1;
         Logo.is_sound = 0;
         Logo.world_index = worldIndex;
-        Logo.task_index = 0;
-        Logo.total_xiuwei = 0;
         Logo.teach_index0 = teachSeen ? 1 : 0;
         Logo.teach_index1 = teachSeen ? 1 : 0;
-        Logo.gk_layer_index = 0;
-        Logo.battle_index = 0;
-        Logo.player_value[0] = 3;
-        Logo.player_value[1] = 1;
-        Logo.player_value[2] = 1;
-        Logo.player_shoot_num = 1;
-        for (var i = 0; i < Logo.canjuan_open.Length; i++) Logo.canjuan_open[i] = 0;
-        Logo.help_open[0] = 0;
-        Logo.help_open[1] = 0;
-        Logo.enemy_id_list.Clear();
     }
 }

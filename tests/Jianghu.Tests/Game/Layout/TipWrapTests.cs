@@ -1,3 +1,4 @@
+using Jianghu.Game.Common;
 using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Class;

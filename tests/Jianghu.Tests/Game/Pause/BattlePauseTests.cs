@@ -3,6 +3,7 @@ using Jianghu.Engine.Core;
 using Jianghu.Engine.Input;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
 using Jianghu.Game.Scenes;
 using Jianghu.Tests.Game.Battle;

@@ -3,6 +3,7 @@ using Jianghu.Engine.Headless;
 using Jianghu.Engine.Input;
 using Jianghu.Game;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Scenes;
 using Jianghu.Tests.Game.Hub;
 using Jianghu.Tests.Game.Title;

@@ -4,6 +4,7 @@ using Jianghu.Engine.Core;
 using Jianghu.Engine.Storage;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
 using Jianghu.Game.Templates.Hub;
 using Jianghu.Tests.Game.Battle;

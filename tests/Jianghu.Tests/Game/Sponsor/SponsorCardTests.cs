@@ -5,6 +5,7 @@ using Jianghu.Engine.UI;
 using Jianghu.Game;
 using Jianghu.Game.Art.Sponsor;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Tests.Game.Hub;
 using BattleController = Jianghu.Game.Class.Game;
 
@@ -92,5 +93,5 @@ public sealed class SponsorCardTests
         Assert.DoesNotContain(strings, s => s.Contains("历练"));
     }
 
-    private const string UiSpritesButton = Jianghu.Game.Templates.UiSprites.Button;
+    private const string UiSpritesButton = Jianghu.Game.Common.UiSprites.Button;
 }

@@ -3,8 +3,8 @@ using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Input;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
 using Jianghu.Tests.Game.Title;
 
 namespace Jianghu.Tests.Game.Story;

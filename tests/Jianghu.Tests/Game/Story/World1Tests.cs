@@ -3,6 +3,7 @@ using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Art.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
 using Jianghu.Game.Scenes;
 using Jianghu.Tests.Game.Title;
@@ -155,20 +156,6 @@ public class World1Tests
         Assert.Equal(["set world_index=3", "set task_index=0"], run.Store.Writes);
         Assert.Equal((3, 0), (Logo.world_index, Logo.task_index));
         Assert.Equal(SceneNames.Place0, SceneManager.ActiveName);
-    }
-
-    [Fact]
-    public void Without_the_hub_the_last_tap_saves_and_says_why_it_stays()
-    {
-        using var run = new StoryRun(SceneNames.World1, worldIndex: 2);
-        using var scenes = new SceneStandIns().Remove(SceneNames.Place0);
-        PlayTo(run, 10);
-
-        run.Game.Press(StoryRun.TapTarget);
-
-        Assert.Equal(3, run.Store.Saved(ProfileKeys.WorldIndex));
-        Assert.Equal(SceneNames.World1, SceneManager.ActiveName);
-        Assert.Contains("scene \"Place0\" is not built yet; staying in the valley", run.Lines);
     }
 
     [Theory]

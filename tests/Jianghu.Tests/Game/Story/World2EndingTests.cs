@@ -1,6 +1,7 @@
 using Jianghu.Engine.Core;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
 using Jianghu.Game.Scenes;
 using Jianghu.Tests.Game.Title;
@@ -56,22 +57,6 @@ public sealed class World2EndingTests
         Assert.Equal(["set canjuan_open1=1", "set canjuan_open2=1", "set world_index=12"], run.Store.Writes);
         Assert.Equal([1, 1, 1], Logo.canjuan_open);
         Assert.Equal(SceneNames.Place0, run.Scene);
-    }
-
-    [Fact]
-    public void Without_the_hub_built_the_last_tap_saves_the_progress_says_why_and_stays()
-    {
-        using var run = new World2Run(1);
-        using var scenes = new SceneStandIns().Remove(SceneNames.Place0);
-        var lines = new List<string>();
-        using var sink = Log.AddSink(lines.Add);
-        run.PlayTo("talk 44");
-
-        run.TapAnywhere();
-
-        Assert.Equal(SceneNames.World2, run.Scene);
-        Assert.Equal(["set world_index=11"], run.Store.Writes);
-        Assert.Contains(lines, line => line.Contains("\"Place0\"") && line.Contains("not built yet"));
     }
 
     [Theory]

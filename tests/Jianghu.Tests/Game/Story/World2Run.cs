@@ -6,7 +6,7 @@ using Jianghu.Engine.Host;
 using Jianghu.Engine.UI;
 using Jianghu.Game;
 using Jianghu.Game.Class;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 using Jianghu.Tests.Game.Title;
 
 namespace Jianghu.Tests.Game.Story;

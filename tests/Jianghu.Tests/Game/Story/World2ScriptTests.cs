@@ -1,6 +1,6 @@
 using Jianghu.Engine.Input;
 using Jianghu.Game.Class;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Tests.Game.Story;
 

@@ -1,6 +1,6 @@
 using Jianghu.Engine.Core;
 using Jianghu.Game.Class.New;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Tests.Game.Title;
 

@@ -1,7 +1,7 @@
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Input;
 using Jianghu.Game.Class.New;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Tests.Game.Title;
 

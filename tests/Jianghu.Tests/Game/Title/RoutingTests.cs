@@ -1,7 +1,7 @@
 using Jianghu.Engine.Core;
 using Jianghu.Game.Class.New;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
 
 namespace Jianghu.Tests.Game.Title;
 
@@ -26,19 +26,5 @@ public class RoutingTests
         Assert.Contains("world_index = " + worldIndex, run.Lines);
         if (expected is null) Assert.Same(title, run.Game.Scene);
         else Assert.Equal(expected, SceneManager.ActiveName);
-    }
-
-    [Fact]
-    public void A_target_scene_not_built_yet_leaves_the_player_on_the_title()
-    {
-        using var run = new TitleRun(AtProgress(0));
-        // Removed after the title registered the game's content, which now includes the prologue.
-        using var scenes = new SceneStandIns().Remove(SceneNames.World0);
-        var title = run.Game.Scene;
-
-        run.Game.Press("Canvas/btn_start");
-
-        Assert.Same(title, run.Game.Scene);
-        Assert.Contains("scene \"World0\" is not built yet; staying on the title", run.Lines);
     }
 }

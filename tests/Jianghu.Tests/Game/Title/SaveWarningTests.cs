@@ -4,8 +4,8 @@ using Jianghu.Engine.UI;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
 using Jianghu.Game.Class.New;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
 using TitleLogo = Jianghu.Game.Class.Logo;
 
 namespace Jianghu.Tests.Game.Title;

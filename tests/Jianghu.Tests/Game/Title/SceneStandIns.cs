@@ -4,7 +4,7 @@ using Jianghu.Game;
 namespace Jianghu.Tests.Game.Title;
 
 /// <summary>
-/// Empty stand-ins for the scenes the title leads to, or their absence; disposing puts the real
+/// Empty stand-ins for the scenes the title leads to; disposing puts the real
 /// builders back as the game registers them.
 /// </summary>
 internal sealed class SceneStandIns : IDisposable
@@ -18,16 +18,6 @@ internal sealed class SceneStandIns : IDisposable
         foreach (var name in names)
         {
             SceneManager.Register(name, _ => new GameObject(StandInObject));
-            _touched.Add(name);
-        }
-        return this;
-    }
-
-    public SceneStandIns Remove(params string[] names)
-    {
-        foreach (var name in names)
-        {
-            SceneManager.Unregister(name);
             _touched.Add(name);
         }
         return this;

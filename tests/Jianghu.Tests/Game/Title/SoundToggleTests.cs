@@ -2,8 +2,8 @@ using Jianghu.Engine.Rendering;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Class;
 using Jianghu.Game.Class.New;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Templates;
 using TitleLogo = Jianghu.Game.Class.Logo;
 
 namespace Jianghu.Tests.Game.Title;

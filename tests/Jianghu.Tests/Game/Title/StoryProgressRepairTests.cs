@@ -1,7 +1,7 @@
 using Jianghu.Engine.Core;
 using Jianghu.Game.Class.New;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
 using TitleLogo = Jianghu.Game.Class.Logo;
 
 namespace Jianghu.Tests.Game.Title;

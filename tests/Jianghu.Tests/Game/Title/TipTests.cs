@@ -4,7 +4,7 @@ using Jianghu.Engine.Input;
 using Jianghu.Engine.UI;
 using Jianghu.Game;
 using Jianghu.Game.Class.New;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 using Jianghu.Game.Templates;
 using TitleLogo = Jianghu.Game.Class.Logo;
 

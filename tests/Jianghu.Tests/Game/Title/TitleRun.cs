@@ -5,7 +5,7 @@ using Jianghu.Engine.UI;
 using Jianghu.Game;
 using Jianghu.Game.Class;
 using Jianghu.Game.Class.New;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 using TitleLogo = Jianghu.Game.Class.Logo;
 
 namespace Jianghu.Tests.Game.Title;

@@ -1,8 +1,8 @@
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
 using Jianghu.Tests.Game.Title;
 using AdsManager = Jianghu.Game.Class.New.AdsManager;
 using BattleController = Jianghu.Game.Class.Game;

@@ -1,8 +1,8 @@
 using Jianghu.Engine.Core;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
 using Jianghu.Tests.Game.Title;
 using Xunit;
 

@@ -1,8 +1,8 @@
 using Jianghu.Engine.Core;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
-using Jianghu.Game.Scenes;
 using Jianghu.Tests.Game.Title;
 
 namespace Jianghu.Tests.Game.Battle.Controller;
@@ -38,26 +38,6 @@ public class RoutingTests
         Assert.False(run.Store.Contents.ContainsKey(ProfileKeys.TaskIndex));
         Assert.Equal(25, run.Store.GetInt(ProfileKeys.TotalXiuwei, 0));
         Assert.Equal(1f, Time.TimeScale);
-    }
-
-    [Theory]
-    [InlineData(BattleRoutes.MapStage, "Place0")]
-    [InlineData(BattleRoutes.SectRescue, "World2")]
-    public void A_victory_whose_next_scene_is_not_built_stays_on_the_panel_pays_nothing_and_says_why(int battleIndex, string scene)
-    {
-        using var run = Won(battleIndex);
-        // Removed after the run has registered the game's content, which now includes both scenes.
-        using var scenes = new SceneStandIns().Remove(SceneNames.Place0, SceneNames.World2);
-
-        run.Press("ui_end/btn_main");
-        run.Press("ui_end/btn_main");
-
-        Assert.Equal(SceneNames.Game, SceneManager.ActiveName);
-        Assert.True(run.Game.ui_end.ActiveSelf);
-        Assert.Equal(0, Logo.total_xiuwei);
-        Assert.Equal((WorldIndexBefore, 0), (Logo.world_index, Logo.gk_layer_index));
-        Assert.Empty(run.Store.Contents.Where(kv => kv.Key != ProfileKeys.FirstGame));
-        Assert.Contains(run.Lines, l => l.Contains($"\"{scene}\"") && l.Contains("not built"));
     }
 
     private static BattleRun Won(int battleIndex)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Jianghu.Game.Profile;
 using Jianghu.Game.Scenes;
 using Jianghu.Tests.Game.Title;
@@ -31,8 +32,7 @@ public class MapStageBattleTests(ITestOutputHelper output)
     public void A_kiting_bot_wins_stage_one_with_the_first_upgrades_and_the_victory_pays_the_kills_once()
     {
         using var run = BattleRun.Map(Stage);
-        // Removed after the run has registered the game's content, which now includes the town.
-        using var scenes = new SceneStandIns().Remove(SceneNames.Place0);
+        using var scenes = new SceneStandIns();
         Assert.Equal((10, 1, 3), (Logo.all_role_atk, Logo.all_role_shoot_num, Logo.role_max_hp));
         var bot = new KitingBot(run);
         var ledger = new KillLedger(run);
@@ -59,8 +59,6 @@ public class MapStageBattleTests(ITestOutputHelper output)
         Assert.Contains("大获全胜", run.Runtime.Graphics.Texts);
         Assert.Contains(ledger.Pay.ToString(), run.Runtime.Graphics.Texts);
         Assert.Equal(Jianghu.Game.Battle.CountText.Cleared, Shown(run, "ui_layer/txt_alive"));
-
-        LeavingWhilePlace0IsNotBuiltStaysAndPaysNothing(run);
 
         scenes.Stub(SceneNames.Place0);
         Assert.True(run.Press("ui_end/" + BattleController.LeaveButtonChild));
@@ -208,21 +206,6 @@ public class MapStageBattleTests(ITestOutputHelper output)
             if (run.Enemies.Any(e => e.atk_ing && Vector3.Distance(e.Transform.Position, hero) < StrikeReach)) blows++;
         }
         return new InvincibleStretch(steps, healthKept, auraShown, blows);
-    }
-
-    // The next scene is not there yet: the panel stays, says why in the log, and pays nothing however often pressed.
-    private static void LeavingWhilePlace0IsNotBuiltStaysAndPaysNothing(BattleRun run)
-    {
-        for (var press = 1; press <= 2; press++)
-        {
-            Assert.True(run.Press("ui_end/" + BattleController.LeaveButtonChild));
-            Assert.Equal(SceneNames.Game, SceneManager.ActiveName);
-            Assert.True(run.Game.ui_end.ActiveSelf);
-            Assert.Equal(0, Logo.total_xiuwei);
-            Assert.False(run.Store.Contents.ContainsKey(ProfileKeys.TotalXiuwei));
-            Assert.False(run.Store.Contents.ContainsKey(ProfileKeys.WorldIndex));
-            Assert.Equal(press, run.Lines.Count(l => l.Contains($"\"{SceneNames.Place0}\"") && l.Contains("not built")));
-        }
     }
 
     private static string Shown(BattleRun run, string path) => run.Ui(path).GetComponent<Text>()!.Value;

@@ -59,14 +59,19 @@ public sealed class ItemLayerTests
     [Fact]
     public void The_same_seed_lays_the_same_props_in_the_same_places()
     {
-        static (string, string) Laid()
+        static (string[] Items, string[] Kegs) Laid()
         {
             using var run = new ArenaRun();
-            var items = run.Named("item").Select(i => $"{i.GetComponent<Item>()!.item_index}@{Flat(i)}");
-            var kegs = run.Named("zha_dan").Select(k => Flat(k).ToString());
-            return (string.Join(";", items), string.Join(";", kegs));
+            var items = run.Named("item").Select(i => $"{i.GetComponent<Item>()!.item_index}@{Flat(i)}").ToArray();
+            var kegs = run.Named("zha_dan").Select(k => Flat(k).ToString()).ToArray();
+            return (items, kegs);
         }
 
-        Assert.Equal(Laid(), Laid());
+        var first = Laid();
+        var again = Laid();
+        Assert.Equal(ItemLayer.ItemsOnField, first.Items.Length);
+        Assert.Equal(ItemLayer.ZhaDanOnField, first.Kegs.Length);
+        Assert.Equal(first.Items, again.Items);
+        Assert.Equal(first.Kegs, again.Kegs);
     }
 }

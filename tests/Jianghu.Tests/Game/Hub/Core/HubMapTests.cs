@@ -2,8 +2,8 @@ using Jianghu.Engine.Core;
 using Jianghu.Engine.Input;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
-using Jianghu.Game.Scenes;
 using Jianghu.Game.Art.Hub;
+using Jianghu.Game.Common;
 using Xunit;
 
 namespace Jianghu.Tests.Game.Hub.Core;

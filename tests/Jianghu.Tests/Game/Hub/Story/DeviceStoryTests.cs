@@ -1,3 +1,4 @@
+using Jianghu.Game.Common;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Headless;
 using Jianghu.Engine.Host;

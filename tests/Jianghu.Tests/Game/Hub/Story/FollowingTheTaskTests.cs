@@ -1,6 +1,6 @@
 using Jianghu.Engine.Core;
 using Jianghu.Game.Class;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 using Jianghu.Tests.Game.Title;
 using Xunit;
 

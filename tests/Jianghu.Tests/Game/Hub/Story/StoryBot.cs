@@ -5,7 +5,7 @@ using Jianghu.Engine.Host;
 using Jianghu.Engine.Input;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Class;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 using AdsManager = Jianghu.Game.Class.New.AdsManager;
 using BattleController = Jianghu.Game.Class.Game;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jianghu.Engine.Core;
 using Jianghu.Game.Battle;
 using Jianghu.Game.Class;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
 using Jianghu.Tests.Game.Hub.World;
 using Xunit;
 

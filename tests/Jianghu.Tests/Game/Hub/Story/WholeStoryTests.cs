@@ -1,11 +1,14 @@
+using System.Text;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Headless;
 using Jianghu.Engine.Host;
 using Jianghu.Engine.Storage;
 using Jianghu.Game;
 using Jianghu.Game.Class;
-using Jianghu.Game.Scenes;
+using Jianghu.Game.Common;
+using Jianghu.Game.Fonts;
 using Xunit;
+using Jianghu.Game.Profile;
 using AdsManager = Jianghu.Game.Class.New.AdsManager;
 
 namespace Jianghu.Tests.Game.Hub.Story;
@@ -75,6 +78,17 @@ public sealed class WholeStoryTests
         Assert.False(store.Contents.ContainsKey("is_sound"), "only the settings switch saves the sound flag");
         Assert.Equal(Logo.total_xiuwei, store.GetInt("total_xiuwei", -1));
         Assert.True(Logo.total_xiuwei > 0, "the battles paid points");
+        AssertEveryDrawnCharacterIsBaked(game);
+    }
+
+    // The window bakes the glyphs of the game's own strings: a text made at run time from anything else would draw blanks.
+    private static void AssertEveryDrawnCharacterIsBaked(HeadlessRuntime game)
+    {
+        var baked = GameFont.StartupGlyphs();
+        var drawn = game.Graphics.EveryTextDrawn;
+        Assert.Contains(drawn, text => text.Any(c => c > 0x4E00));
+        var missing = drawn.SelectMany(text => text.EnumerateRunes().Where(r => !Rune.IsControl(r) && !baked.Contains(r.Value)).Select(r => $"{r} in \"{text}\""));
+        Assert.Empty(missing.Distinct());
     }
 
     // By the story progress a battle starts at: which battle it is, and which allies fight along.
@@ -145,11 +159,7 @@ public sealed class WholeStoryTests
     // The profile's run fields live as long as the process; a new game starts them afresh.
     internal static void ForgetTheLastRun()
     {
-        Logo.help_open[0] = 0;
-        Logo.help_open[1] = 0;
-        Logo.battle_index = 0;
-        Logo.gk_layer_index = 0;
-        Logo.enemy_id_list.Clear();
+        PlayerProfile.StartFresh();
         RemoveIfExist.dicts.Clear();
     }
 }

@@ -1,7 +1,7 @@
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
-using Jianghu.Game.Scenes;
 using Jianghu.Game.Class;
+using Jianghu.Game.Common;
 using Xunit;
 
 namespace Jianghu.Tests.Game.Hub.Upgrades;

@@ -1,3 +1,4 @@
+using Jianghu.Game.Common;
 using System.Numerics;
 using Jianghu.Engine.Rendering;
 using Jianghu.Game.Class;

@@ -1,4 +1,4 @@
-namespace Jianghu.Game.Templates;
+namespace Jianghu.Game.Common;
 
 /// <summary>The sprite paths of the title and the shared popups.</summary>
 public static class UiSprites

@@ -2,7 +2,7 @@ using System.Text;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Rendering;
 
-namespace Jianghu.Game.Templates;
+namespace Jianghu.Game.Common;
 
 /// <summary>
 /// Breaks a text into lines that fit a width, as measured by the running graphics. Chinese breaks

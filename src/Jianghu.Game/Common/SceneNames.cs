@@ -1,4 +1,4 @@
-namespace Jianghu.Game.Scenes;
+namespace Jianghu.Game.Common;
 
 /// <summary>The names the game's scenes are loaded by.</summary>
 public static class SceneNames

@@ -1,6 +1,6 @@
 using Jianghu.Engine.Rendering;
 
-namespace Jianghu.Game.Templates;
+namespace Jianghu.Game.Common;
 
 /// <summary>The colours of texts on the title and the popups, taken from the ink palette.</summary>
 public static class UiColors

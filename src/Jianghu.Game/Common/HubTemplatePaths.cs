@@ -1,4 +1,4 @@
-namespace Jianghu.Game.Templates.Hub;
+namespace Jianghu.Game.Common;
 
 /// <summary>The template paths of the hub town.</summary>
 public static class HubTemplatePaths

@@ -1,6 +1,6 @@
 using Jianghu.Engine.Core;
 
-namespace Jianghu.Game.Templates;
+namespace Jianghu.Game.Common;
 
 /// <summary>Opens popups and overlays the one way the game does it.</summary>
 public static class Popup

@@ -1,4 +1,4 @@
-namespace Jianghu.Game.Templates;
+namespace Jianghu.Game.Common;
 
 /// <summary>The fixed template paths; paths built from a number ("Pre/enemy" + kind) are built where they are used.</summary>
 public static class TemplatePaths
