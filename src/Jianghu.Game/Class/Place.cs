@@ -1,3 +1,4 @@
+using Jianghu.Game.Common;
 using System.Numerics;
 using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
@@ -21,7 +22,7 @@ public sealed partial class Place : Component
     public const int ValleyArea = 0, RoadArea = 1, StreetArea = 2, TavernArea = 3;
 
     /// <summary>The road's teleport point on to the city.</summary>
-    public const string RoadExitChild = "sp_cs";
+    public const string RoadExitChild = HubPointNames.RoadToCity;
     public const string MaskedElderChild = "sp12_g";
     public const string SwordswomanChild = "sp3_g";
     public const string HealerChild = "sp4_g";

@@ -1,4 +1,4 @@
-using Jianghu.Game.Scenes.Hub;
+using Jianghu.Game.Common;
 
 namespace Jianghu.Game.Class;
 
@@ -16,12 +16,12 @@ public readonly record struct StoryGoal(int Area, string Child, bool IsFigure)
     public static StoryGoal? At(int worldIndex) => worldIndex switch
     {
         // The valley exit starts the white ape battle, and after it leads out of the valley.
-        3 or 4 => new StoryGoal(Place.ValleyArea, HubValley.ExitPoint, IsFigure: false),
-        5 => new StoryGoal(Place.RoadArea, HubRoad.CrowdPoint, IsFigure: false),
+        3 or 4 => new StoryGoal(Place.ValleyArea, HubPointNames.ValleyExit, IsFigure: false),
+        5 => new StoryGoal(Place.RoadArea, HubPointNames.Crowd, IsFigure: false),
         // The task asks the hero to talk to the healer, who waits where teleport point 3 stands.
         6 => new StoryGoal(Place.RoadArea, Place.HealerChild, IsFigure: true),
-        7 => new StoryGoal(Place.RoadArea, HubRoad.CityPoint, IsFigure: false),
-        8 => new StoryGoal(Place.StreetArea, HubStreet.TavernDoorPoint, IsFigure: false),
+        7 => new StoryGoal(Place.RoadArea, HubPointNames.RoadToCity, IsFigure: false),
+        8 => new StoryGoal(Place.StreetArea, HubPointNames.TavernDoor, IsFigure: false),
         _ => null,
     };
 }

@@ -1,3 +1,4 @@
+using Jianghu.Game.Common;
 using System.Numerics;
 using Jianghu.Engine.Core;
 using Jianghu.Game.Art.Battle;
@@ -14,7 +15,7 @@ namespace Jianghu.Game.Scenes.Hub;
 public static class HubRoad
 {
     public const string Name = "gk_place1";
-    public const string CrowdPoint = "sp_cs2";
+    public const string CrowdPoint = HubPointNames.Crowd;
     public const string AlliesPoint = "sp_cs3";
     public const string CityPoint = Place.RoadExitChild;
 

@@ -1,3 +1,4 @@
+using Jianghu.Game.Common;
 using System.Numerics;
 using Jianghu.Engine.Core;
 using Jianghu.Game.Art.Hub;
@@ -9,7 +10,7 @@ namespace Jianghu.Game.Scenes.Hub;
 public static class HubStreet
 {
     public const string Name = "gk_place2";
-    public const string TavernDoorPoint = "sp_cs5";
+    public const string TavernDoorPoint = HubPointNames.TavernDoor;
 
     public static readonly HubRect Walkable = new(new(-8.2f, -5.05f), new(8.2f, -0.9f));
     public static readonly Vector2 TavernDoor = new(5.2f, -1.1f);

@@ -1,3 +1,4 @@
+using Jianghu.Game.Common;
 using System.Numerics;
 using Jianghu.Engine.Core;
 using Jianghu.Game.Art.Hub;
@@ -12,7 +13,7 @@ namespace Jianghu.Game.Scenes.Hub;
 public static class HubValley
 {
     public const string Name = "gk_place0";
-    public const string ExitPoint = "sp_cs1";
+    public const string ExitPoint = HubPointNames.ValleyExit;
 
     public static readonly HubRect Walkable = new(new(-8.2f, -5.05f), new(8.2f, -0.9f));
     public const float ExitX = 7.9f;
