@@ -22,8 +22,16 @@ internal static class GameProcess
     public static (int ExitCode, string Output) Run(params string[] gameArgs) => RunWith(NoChanges, gameArgs);
 
     /// <summary>Runs the game under xvfb-run with some environment variables set (or, when null, removed).</summary>
-    public static (int ExitCode, string Output) RunWith(IReadOnlyDictionary<string, string?> environment, params string[] gameArgs) =>
-        Start("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ExecutablePath(), "--verbose" }.Concat(gameArgs), environment);
+    public static (int ExitCode, string Output) RunWith(IReadOnlyDictionary<string, string?> environment, params string[] gameArgs)
+    {
+        var arguments = new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ExecutablePath(), "--verbose" }.Concat(gameArgs).ToArray();
+        var run = Start("xvfb-run", arguments, environment);
+        // xvfb-run's own failures (a screen that would not start, a temporary folder it could not clean
+        // up while other runs shared the machine) are not the game's: such a run is tried once more.
+        return run.Output.Contains(XvfbRunError) ? Start("xvfb-run", arguments, environment) : run;
+    }
+
+    private const string XvfbRunError = "xvfb-run: error:";
 
     /// <summary>Runs the game with no screen at all, for what it must settle before opening a window.</summary>
     public static (int ExitCode, string Output) RunWithoutScreen(params string[] gameArgs) => RunWithoutScreenWith(NoChanges, gameArgs);
@@ -42,7 +50,6 @@ internal static class GameProcess
             RedirectStandardError = true,
         };
         foreach (var arg in arguments) info.ArgumentList.Add(arg);
-        foreach (var (name, value) in environment) info.Environment[name] = value;
         if (withoutDisplay)
         {
             info.Environment.Remove("DISPLAY");
