@@ -34,11 +34,10 @@ public sealed partial class Game
     public static readonly string[] FigureChildren = ["txt_time", "txt_kill", "txt_knife", "txt_hit", "txt_damage", "txt_streak"];
 
     /// <summary>Video purposes: the fivefold reward, a revival, and the unused helper video.</summary>
-    public const int VideoFiveFold = 0;
-    public const int VideoRelive = 1;
-    public const int VideoHelper = 10;
+    public const int VideoFiveFold = BattleVideos.FiveFold;
+    public const int VideoRelive = BattleVideos.Relive;
+    public const int VideoHelper = BattleVideos.Helper;
 
-    private const int RewardMultiplier = 5;
     private const int ReliveHp = 5;
     private const int SettingsButton = 2;
 
@@ -134,7 +133,7 @@ public sealed partial class Game
     {
         var video = ui_end.Find(VideoButtonChild)!;
         video.SetActive(false);
-        temp_get_exp = game_get_xiuwei * RewardMultiplier;
+        temp_get_exp = game_get_xiuwei * BattleVideos.RewardMultiplier;
         showReward();
         ui_end.Find(LeaveButtonChild)!.Transform.LocalPosition = video.Transform.LocalPosition;
     }
@@ -171,9 +170,14 @@ public sealed partial class Game
     /// </summary>
     public void videoSuccess()
     {
-        if (video_index == VideoFiveFold && isWon) getVideoXiuWei();
-        else if (video_index == VideoRelive && isLost) gameRelive();
-        else if (video_index != VideoHelper) Log.Write($"videoSuccess for purpose {video_index} ignored: the battle is no longer where the video was asked for");
+        switch (BattleVideos.GrantFor(video_index, isWon, isLost))
+        {
+            case BattleVideoGrant.FiveFoldReward: getVideoXiuWei(); break;
+            case BattleVideoGrant.Revival: gameRelive(); break;
+            case BattleVideoGrant.NoLongerApplies:
+                Log.Write($"videoSuccess for purpose {video_index} ignored: the battle is no longer where the video was asked for");
+                break;
+        }
     }
 
     /// <summary>Asks for an interstitial.</summary>
