@@ -4,7 +4,8 @@ namespace Jianghu.Tests.Architecture;
 
 /// <summary>
 /// The game's folders point one way: Common/ is a leaf that uses nothing of the game, and the controllers
-/// in Class/ never reach into the builders in Scenes/ and Templates/ (builders may use controllers).
+/// in Class/, and what they use (Battle/, Profile/, Sound/, Art/), never reach into the builders in
+/// Scenes/ and Templates/ (builders may use all of them).
 /// Read from the sources' using lines and qualified names, so a file that breaks the rule is named.
 /// </summary>
 public sealed partial class FolderRuleTests
@@ -13,6 +14,10 @@ public sealed partial class FolderRuleTests
     {
         { "Common", ["Art", "Battle", "Class", "Fonts", "Profile", "Scenes", "Sound", "Templates"] },
         { "Class", ["Scenes", "Templates"] },
+        { "Battle", ["Scenes", "Templates"] },
+        { "Profile", ["Scenes", "Templates"] },
+        { "Sound", ["Scenes", "Templates"] },
+        { "Art", ["Scenes", "Templates"] },
     };
 
     [Theory]
