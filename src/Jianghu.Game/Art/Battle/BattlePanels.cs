@@ -90,19 +90,23 @@ internal static class BattlePanels
     /// </summary>
     private static void WitheredSpray(PixelCanvas canvas, Vector2 root)
     {
-        // The twig grows from the corner down and to the left, so every offset is taken away from the root.
+        // The twig grows from the corner down and to the left, so every offset is taken away from the
+        // root; it is kept small enough to stay above the panel's first line of text.
+        const float k = SprayScale;
         var ink = InkPalette.InkMid.WithAlpha(0.55f);
-        var twig = new BrushStyle(5f) { Dryness = 0.45f, Bristles = 6, InkFade = 0.4f, Seed = 41 };
-        canvas.BrushStroke(Curves.Quadratic(root, root - new Vector2(40f, -36f), root - new Vector2(110f, -52f), 12), twig, ink);
-        canvas.BrushStroke(Curves.Quadratic(root - new Vector2(52f, -34f), root - new Vector2(60f, -62f), root - new Vector2(82f, -84f), 8), twig with { Width = 3f, Seed = 42 }, ink);
-        var leaf = new BrushStyle(7f) { Seed = 43 };
+        var twig = new BrushStyle(5f * k) { Dryness = 0.45f, Bristles = 6, InkFade = 0.4f, Seed = 41 };
+        canvas.BrushStroke(Curves.Quadratic(root, root - new Vector2(40f, -36f) * k, root - new Vector2(110f, -52f) * k, 12), twig, ink);
+        canvas.BrushStroke(Curves.Quadratic(root - new Vector2(52f, -34f) * k, root - new Vector2(60f, -62f) * k, root - new Vector2(82f, -84f) * k, 8), twig with { Width = 3f * k, Seed = 42 }, ink);
+        var leaf = new BrushStyle(7f * k) { Seed = 43 };
         foreach (var (at, tilt) in new[] { (new Vector2(118f, -50f), 0.5f), (new Vector2(86f, -86f), -0.6f), (new Vector2(150f, -8f), 1.2f) })
         {
-            var start = root - at;
-            var end = start - new Vector2(MathF.Cos(tilt), MathF.Sin(tilt)) * 16f;
-            canvas.BrushStroke([start, Vector2.Lerp(start, end, 0.5f) + new Vector2(0f, 3f), end], leaf, InkPalette.InkMid.WithAlpha(0.4f));
+            var start = root - at * k;
+            var end = start - new Vector2(MathF.Cos(tilt), MathF.Sin(tilt)) * 16f * k;
+            canvas.BrushStroke([start, Vector2.Lerp(start, end, 0.5f) + new Vector2(0f, 3f * k), end], leaf, InkPalette.InkMid.WithAlpha(0.4f));
         }
     }
+
+    private const float SprayScale = 0.55f;
 
     private static void Curl(PixelCanvas canvas, float left, float right, float top, float bottom)
     {
