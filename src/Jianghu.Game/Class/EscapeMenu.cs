@@ -5,9 +5,9 @@ using Jianghu.Game.Common;
 namespace Jianghu.Game.Class;
 
 /// <summary>
-/// Opens the menu (继续, 设置, 返回标题, 退出游戏) in the town and the story scenes when Esc is
-/// pressed with nothing open to take it: a panel with its own close, or one that keeps keys from
-/// what lies under it, gets Esc first.
+/// Opens the menu (继续, 设置, 返回标题, 退出游戏) in the town and the story scenes when Esc or the
+/// pad's Start is pressed with nothing open to take it: a panel with its own close, or one that keeps
+/// keys from what lies under it, gets the key first.
 /// </summary>
 public sealed class EscapeMenu : Component
 {
@@ -19,7 +19,8 @@ public sealed class EscapeMenu : Component
 
     protected override void Update()
     {
-        if (!Engine.Input.Input.State.WasPressedUnclaimed(Engine.Input.Key.Escape)) return;
+        var input = Engine.Input.Input.State;
+        if (!input.WasPressedUnclaimed(Engine.Input.Key.Escape) && !input.WasPressedUnclaimed(Engine.Input.Key.PadStart)) return;
         PauseLayer.Open(TemplatePaths.MenuLayer, canvas, music);
     }
 }

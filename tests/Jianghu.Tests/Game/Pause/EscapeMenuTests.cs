@@ -17,11 +17,13 @@ public sealed class EscapeMenuTests
 
     private static bool MenuOpen(HeadlessRuntime game) => game.Scene.FindByName("menu_layer") is { IsDestroyed: false };
 
-    [Fact]
-    public void In_the_town_Esc_opens_the_menu_paused_and_Esc_closes_it()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.PadStart)]
+    public void In_the_town_Esc_or_pad_start_opens_the_menu_paused_and_Esc_closes_it(Key opener)
     {
         using var run = new HubRun(13);
-        run.Runtime.PressKey(Key.Escape);
+        run.Runtime.PressKey(opener);
         Assert.True(MenuOpen(run.Runtime));
         Assert.True(Time.Paused);
         Assert.Contains("返回标题", run.Runtime.Graphics.Texts);
