@@ -75,7 +75,9 @@ public sealed class HeadlessRuntime : IDisposable
     /// </summary>
     public bool Press(string pathOrName)
     {
+        // A path with no button there is the test's mistake: it fails naming the path.
         Get<Button>(pathOrName);
+        // Through the runtime, so a recording keeps the press before the next frame.
         var fired = Runtime.ClickByPath(pathOrName);
         RunFrames(1);
         return fired;
