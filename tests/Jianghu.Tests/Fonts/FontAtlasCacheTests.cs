@@ -56,6 +56,23 @@ public sealed class FontAtlasCacheTests : IDisposable
         AssertSame(FontAtlas.Bake(_font, codepoints, size), atlas);
     }
 
+    [Fact]
+    public void The_built_in_font_held_in_memory_is_kept_too_and_a_changed_face_is_baked_anew()
+    {
+        var builtIn = EmbeddedFont.Source;
+        var baked = Cache("build-a").GetOrBake(builtIn, _codepoints);
+        var again = Cache("build-a").GetOrBake(builtIn, _codepoints);
+
+        Assert.Single(KeptFiles("build-a"));
+        AssertSame(baked, again);
+
+        // The same name over other bytes (a new subset) is another font.
+        var bytes = EmbeddedFont.Bytes();
+        bytes[^1] ^= 0x01;
+        Cache("build-a").GetOrBake(FontSource.FromStream(builtIn.Path, () => new MemoryStream(bytes)), _codepoints);
+        Assert.Equal(2, KeptFiles("build-a").Length);
+    }
+
     private FontAtlasCache Cache(string version) => FontAtlasCache.WithVersion(_root, version);
 
     private string[] KeptFiles(string version) => Directory.GetFiles(Cache(version).Files.Folder);

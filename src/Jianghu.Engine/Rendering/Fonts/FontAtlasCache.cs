@@ -6,8 +6,9 @@ namespace Jianghu.Engine.Rendering.Fonts;
 
 /// <summary>
 /// Baked glyph atlases kept on disk (a <see cref="BuildCache"/>), so a start reads the atlas back instead
-/// of rasterising it again. An atlas is found by the font file (its path, face, length and time of last
-/// change), the codepoints and the size; anything else, or a file that is not sound, is baked again.
+/// of rasterising it again. An atlas is found by the font (a file by its path, face, length and time of
+/// last change; a font held in memory by its bytes), the codepoints and the size; anything else, or a
+/// file that is not sound, is baked again.
 /// </summary>
 public sealed class FontAtlasCache
 {
@@ -34,13 +35,25 @@ public sealed class FontAtlasCache
         return baked;
     }
 
-    // Null when the file cannot be looked at: then it is simply baked (and any error is the bake's).
+    // Null when the font cannot be looked at: then it is simply baked (and any error is the bake's).
+    // A font file is known by its path, length and time of change; a font held in memory (the game's
+    // built-in one) by its bytes.
     private static string? KeyOf(FontSource source, IReadOnlyCollection<int> codepoints, float pixelSize)
     {
-        var file = new FileInfo(source.Path);
-        if (!file.Exists) return null;
         var hash = new XxHash3();
-        hash.Append(Encoding.UTF8.GetBytes($"{file.FullName}|{source.FaceIndex}|{file.Length}|{file.LastWriteTimeUtc.Ticks}|{pixelSize}"));
+        if (source.InMemory)
+        {
+            using var bytes = source.Open!();
+            if (bytes is null) return null;
+            hash.Append(bytes);
+            hash.Append(Encoding.UTF8.GetBytes($"{source.Path}|{source.FaceIndex}|{pixelSize}"));
+        }
+        else
+        {
+            var file = new FileInfo(source.Path);
+            if (!file.Exists) return null;
+            hash.Append(Encoding.UTF8.GetBytes($"{file.FullName}|{source.FaceIndex}|{file.Length}|{file.LastWriteTimeUtc.Ticks}|{pixelSize}"));
+        }
         foreach (var codepoint in codepoints) hash.Append(BitConverter.GetBytes(codepoint));
         return $"atlas-{Convert.ToHexStringLower(hash.GetCurrentHash())}";
     }
