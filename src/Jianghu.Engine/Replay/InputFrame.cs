@@ -12,6 +12,7 @@ public readonly record struct InputFrame(
     float Seconds, Vector2 Pointer, bool PointerDown, ulong HeldKeys, Vector2 PadStick, int ScreenWidth, int ScreenHeight)
 {
     private const ulong PadPluggedIn = 1UL << 63;
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
 
     /// <summary>A pad was plugged in.</summary>
     public bool PadConnected => (HeldKeys & PadPluggedIn) != 0;
@@ -20,7 +21,7 @@ public readonly record struct InputFrame(
     public static InputFrame Capture(InputState state, float seconds, int screenWidth, int screenHeight)
     {
         ulong held = 0;
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in Keys)
             if (state.IsHeld(key)) held |= Bit(key);
         if (state.PadConnected) held |= PadPluggedIn;
         return new InputFrame(seconds, state.Pointer, state.PointerDown, held, state.PadStick, screenWidth, screenHeight);
@@ -29,7 +30,7 @@ public readonly record struct InputFrame(
     /// <summary>Writes the frame into a state that has begun its frame; presses follow from what was held before.</summary>
     public void ApplyTo(InputState state)
     {
-        foreach (var key in Enum.GetValues<Key>()) state.SetKey(key, (HeldKeys & Bit(key)) != 0);
+        foreach (var key in Keys) state.SetKey(key, (HeldKeys & Bit(key)) != 0);
         state.Pointer = Pointer;
         state.SetPointerDown(PointerDown);
         state.PadStick = PadStick;
