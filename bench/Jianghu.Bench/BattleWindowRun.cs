@@ -125,7 +125,7 @@ internal static class BattleWindowRun
         var source = GameFont.Locator().Locate();
         var glyphs = GameFont.StartupGlyphs();
         var atlas = FontAtlas.Bake(source, glyphs.Codepoints);
-        return (atlas, MipChain.Build(atlas.ToRgba(), atlas.Width, atlas.Height));
+        return (atlas, atlas.ToMipChain());
     }
 
     private static void Row(string label, double[] ms) =>

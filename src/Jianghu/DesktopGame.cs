@@ -106,6 +106,8 @@ public static class DesktopGame
 
     private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, string cacheFolder, StartupClock clock)
     {
+        // The icon is painted while the window opens and set once the first frame is up.
+        var icon = Task.Run(WindowIcon.Paint);
         var font = Task.Run(() => PrepareFont(options.FontPath, opening, FontAtlasCache.ForThisBuild(Path.Combine(cacheFolder, "glyphs"))));
         clock.OnWorker("font", font);
         // The main thread leaves the registries alone until it has waited for the content.
@@ -151,7 +153,7 @@ public static class DesktopGame
             if (player is not null) return ReplayLoop(runtime, graphics, player, options);
             try
             {
-                return Loop(runtime, graphics, input, options, () => AfterFirstFrame(clock, first));
+                return Loop(runtime, graphics, input, options, () => AfterFirstFrame(clock, first, icon));
             }
             finally
             {
@@ -224,7 +226,6 @@ public static class DesktopGame
         if (!Raylib.IsWindowReady()) throw new StartupError("Jianghu could not open a window (no display or no OpenGL driver).", StartupError.NoDisplay);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
-        WindowIcon.Apply();
     }
 
     // A start that stopped early still waits for an open under way, so the save is closed cleanly.
@@ -265,10 +266,12 @@ public static class DesktopGame
         return 0;
     }
 
-    // What no first frame needs waits for it: the music of scenes still to come, and noting what it drew.
-    private static void AfterFirstFrame(StartupClock clock, StartupSprites first)
+    // What no first frame needs waits for it: the window's icon, the music of scenes still to come, and
+    // noting what it drew.
+    private static void AfterFirstFrame(StartupClock clock, StartupSprites first, Task<byte[]> icon)
     {
         clock.FirstFrameDrawn();
+        WindowIcon.Apply(icon.GetAwaiter().GetResult());
         _ = first.Remember();
         _ = SoundLibrary.FillCacheInBackground();
     }
@@ -354,7 +357,7 @@ public static class DesktopGame
         if (glyphs.Add((await opening).Notices).Count > count) atlas = baked.GetOrBake(source, glyphs.Codepoints);
         baked.Files.RemoveOtherVersions();
         var report = $"font {Path.GetFileName(source.Path)}: {glyphs.Count} glyphs baked into {atlas.Width}×{atlas.Height}";
-        return (atlas, MipChain.Build(atlas.ToRgba(), atlas.Width, atlas.Height), report);
+        return (atlas, atlas.ToMipChain(), report);
     }
 
     // The font is reported here, on the main thread, so a start that stops early prints its one line alone.

@@ -7,12 +7,15 @@ namespace Jianghu;
 /// <summary>Gives the window the game's painted icon (title bar, task bar, window switcher).</summary>
 internal static class WindowIcon
 {
-    // Window managers show icons at 16–64 px; a 64 px painting is a millisecond's work.
+    // Window managers show icons at 16–64 px.
     private const int Size = 64;
 
-    public static unsafe void Apply()
+    /// <summary>The icon's RGBA pixels; any thread may paint them.</summary>
+    public static byte[] Paint() => GameIcon.Paint(Size).ToRgbaBytes();
+
+    /// <summary>Sets the painted icon on the open window (the main thread's work).</summary>
+    public static unsafe void Apply(byte[] rgba)
     {
-        var rgba = GameIcon.Paint(Size).ToRgbaBytes();
         fixed (byte* pixels = rgba)
         {
             var image = new Image

@@ -30,9 +30,12 @@ dotnet run --project src/Jianghu -c Release --no-build -- --export-icon "$work/j
 publish() {
   local rid=$1 dest=$2
   # Its own artifacts folder per platform keeps the normal build output (bin/) untouched.
+  # One composite precompiled image of the game, its libraries and the runtime: generic code shared
+  # between them (lists and dictionaries of the game's types, the command line's options) is compiled
+  # ahead too, instead of at start-up.
   dotnet publish src/Jianghu -c Release -r "$rid" --self-contained \
     --artifacts-path "$work/build-$rid" -o "$dest" \
-    -p:ReadyToRunOnBuild=false -p:Version="$version" -p:InformationalVersion="$informational" \
+    -p:ReadyToRunOnBuild=false -p:PublishReadyToRunComposite=true -p:Version="$version" -p:InformationalVersion="$informational" \
     -p:DebugType=none -p:GenerateDocumentationFile=false -p:SatelliteResourceLanguages=en >/dev/null
 }
 

@@ -38,10 +38,32 @@ public sealed class MipChain
         return new MipChain(data, width, height, levels.Count);
     }
 
-    private static (byte[] Pixels, int W, int H) Halve(byte[] src, int w, int h)
+    /// <summary>
+    /// The chain of white pixels whose alpha is <paramref name="coverage"/> (one byte a pixel), as
+    /// <see cref="Build"/> makes it from their RGBA: only the alpha needs halving, since white stays white.
+    /// </summary>
+    public static MipChain OfCoverage(ReadOnlySpan<byte> coverage, int width, int height)
+    {
+        var levels = new List<(byte[] Alpha, int W, int H)> { (coverage.ToArray(), width, height) };
+        while (levels[^1].W > 1 || levels[^1].H > 1)
+        {
+            var (alpha, w, h) = levels[^1];
+            levels.Add(Halve(alpha, w, h, channels: 1));
+        }
+        var data = new byte[levels.Sum(l => l.Alpha.Length) * 4];
+        var offset = 0;
+        foreach (var (alpha, _, _) in levels)
+        {
+            WhitePixels.Write(alpha, data.AsSpan(offset));
+            offset += alpha.Length * 4;
+        }
+        return new MipChain(data, width, height, levels.Count);
+    }
+
+    private static (byte[] Pixels, int W, int H) Halve(byte[] src, int w, int h, int channels = 4)
     {
         int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-        var dst = new byte[nw * nh * 4];
+        var dst = new byte[nw * nh * channels];
         // One thread: a halving is a few milliseconds, less than handing rows to the thread pool costs.
         for (var y = 0; y < nh; y++)
         {
@@ -49,10 +71,11 @@ public sealed class MipChain
             for (var x = 0; x < nw; x++)
             {
                 int x0 = Math.Min(w - 1, x * 2), x1 = Math.Min(w - 1, x * 2 + 1);
-                for (var c = 0; c < 4; c++)
+                for (var c = 0; c < channels; c++)
                 {
-                    var sum = src[(y0 * w + x0) * 4 + c] + src[(y0 * w + x1) * 4 + c] + src[(y1 * w + x0) * 4 + c] + src[(y1 * w + x1) * 4 + c];
-                    dst[(y * nw + x) * 4 + c] = (byte)((sum + 2) / 4);
+                    var sum = src[(y0 * w + x0) * channels + c] + src[(y0 * w + x1) * channels + c]
+                        + src[(y1 * w + x0) * channels + c] + src[(y1 * w + x1) * channels + c];
+                    dst[(y * nw + x) * channels + c] = (byte)((sum + 2) / 4);
                 }
             }
         }

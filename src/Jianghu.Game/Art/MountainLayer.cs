@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jianghu.Engine.Rendering.Painting;
 
 namespace Jianghu.Game.Art;
@@ -48,7 +47,6 @@ internal sealed class MountainLayer
     /// The ridge (y of the top edge, in scene pixels) over each column of a canvas <paramref name="columns"/>
     /// wide that shows the scene at <paramref name="scale"/> canvas pixels per scene pixel.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Ridge(int columns, float scale = 1f)
     {
         var noise = new ValueNoise(Seed);
@@ -136,7 +134,6 @@ internal sealed class MountainLayer
         public float Top => _ridge.Min();
         public float Bottom => _ridge.Max();
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public PaintColor At(float canvasX, float canvasY)
         {
             int column = Math.Clamp((int)canvasX, 0, _ridge.Length - 1);

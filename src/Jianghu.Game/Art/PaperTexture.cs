@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jianghu.Engine.Rendering.Painting;
 
 namespace Jianghu.Game.Art;
@@ -57,7 +56,6 @@ internal sealed class PaperTexture
     }
 
     /// <summary>The ground colour with its fibres at a pixel centre of the tile.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private PaintColor Fibres(float x, float y)
     {
         // Most fibres lie along the sheet and stretch in x; a sparser set runs across them.
@@ -72,7 +70,6 @@ internal sealed class PaperTexture
     {
         private const float Frequency = BlotchScale * BlotchDownscale;
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public PaintColor At(float x, float y)
         {
             float cloud = Math.Clamp((noise.Fbm(x * Frequency, y * Frequency, 4) - 0.42f) * 1.3f, 0f, 1f);

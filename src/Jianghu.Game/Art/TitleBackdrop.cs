@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jianghu.Engine.Rendering.Painting;
 
 namespace Jianghu.Game.Art;
@@ -164,7 +163,6 @@ internal static class TitleBackdrop
         private const float StreamScaleX = 1f / 280f;
         private const float StreamScaleY = 1f / 36f;
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public PaintColor At(float x, float y)
         {
             float band = MathF.Sin(MathF.PI * y / height);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jianghu.Engine.Rendering.Painting;
 
 namespace Jianghu.Game.Art;
@@ -58,7 +57,6 @@ internal static class TitleEmblems
         private const float WearBand = 10f;
         private const float ChipDepth = 26f;
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public PaintColor At(float x, float y)
         {
             float half = size / 2f - margin;

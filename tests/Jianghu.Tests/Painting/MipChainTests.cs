@@ -30,4 +30,23 @@ public sealed class MipChainTests
         Assert.Equal(rgba, chain.Data[..16]);
         Assert.Equal(new byte[] { 2, 25, 128, 3 }, chain.Data[16..]);
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(5, 3)]
+    [InlineData(8, 2)]
+    [InlineData(7, 9)]
+    public void A_chain_of_coverage_is_the_chain_of_its_white_pixels(int width, int height)
+    {
+        var coverage = new byte[width * height];
+        new Random(width * 31 + height).NextBytes(coverage);
+        var rgba = new byte[coverage.Length * 4];
+        WhitePixels.Write(coverage, rgba);
+
+        var fromCoverage = MipChain.OfCoverage(coverage, width, height);
+        var fromRgba = MipChain.Build(rgba, width, height);
+
+        Assert.Equal(fromRgba.Levels, fromCoverage.Levels);
+        Assert.Equal(fromRgba.Data, fromCoverage.Data);
+    }
 }

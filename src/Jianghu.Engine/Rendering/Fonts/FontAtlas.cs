@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Jianghu.Engine.Rendering.Fonts;
 
@@ -11,9 +10,6 @@ public sealed class FontAtlas
 {
     /// <summary>Size glyphs are baked at unless told otherwise: large enough to scale down cleanly for titles and body text.</summary>
     public const float DefaultPixelSize = 64f;
-
-    private const uint WhiteRgb = 0x00FFFFFF;
-    private const int AlphaShift = 24;
 
     private readonly byte[] _coverage;
     private readonly Dictionary<int, Glyph> _glyphs;
@@ -73,11 +69,12 @@ public sealed class FontAtlas
     public byte[] ToRgba()
     {
         var rgba = new byte[_coverage.Length * 4];
-        // One little-endian uint per pixel puts R, G, B, A in byte order.
-        var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
-        for (int i = 0; i < _coverage.Length; i++) pixels[i] = WhiteRgb | (uint)_coverage[i] << AlphaShift;
+        WhitePixels.Write(_coverage, rgba);
         return rgba;
     }
+
+    /// <summary>The atlas as <see cref="ToRgba"/> gives it, with its halvings for a mipmapped texture.</summary>
+    public MipChain ToMipChain() => MipChain.OfCoverage(_coverage, Width, Height);
 
     /// <summary>
     /// Width and height, in pixels at em size <paramref name="size"/>, of the text laid out from its top-left:

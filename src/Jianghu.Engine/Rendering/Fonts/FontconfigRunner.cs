@@ -9,8 +9,12 @@ internal static class FontconfigRunner
     private const string FileAndIndexFormat = "%{file}\n%{index}";
     private const int TimeoutMilliseconds = 5000;
 
-    /// <summary>fc-match's output for the pattern (file, then face index, one per line), or null when fontconfig is not available.</summary>
-    public static string? Match(string pattern) => Run("fc-match", "-f", FileAndIndexFormat, pattern);
+    /// <summary>
+    /// fc-match's output for the pattern (file, then face index, one per line), or null when fontconfig is not
+    /// available: from the library in this process where it loads, from the tool otherwise.
+    /// </summary>
+    public static string? Match(string pattern) =>
+        FontconfigLibrary.TryMatch(pattern, out var output) ? output : Run("fc-match", "-f", FileAndIndexFormat, pattern);
 
     /// <summary>The tool's standard output, or null when it is not installed, fails or hangs.</summary>
     public static string? Run(string tool, params string[] arguments)

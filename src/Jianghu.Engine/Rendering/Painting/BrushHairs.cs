@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Jianghu.Engine.Rendering.Painting;
 
@@ -24,7 +23,6 @@ internal sealed class BrushHairs
     }
 
     /// <summary>Opacity at <paramref name="along"/> (0…1 of the length) and <paramref name="across"/> (−1…1 of the half-width).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Opacity(float along, float across)
     {
         float ink = 1f - _style.InkFade * along;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Jianghu.Engine.Rendering.Painting;
 
@@ -21,7 +20,6 @@ public sealed class Gradient
     public static Gradient Between(PaintColor from, PaintColor to) => new((0f, from), (1f, to));
 
     /// <summary>The colour at <paramref name="t"/>; beyond the end stops the end colours hold.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PaintColor Sample(float t)
     {
         if (t <= _offsets[0]) return _colors[0];

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Jianghu.Engine.Rendering.Painting;
 
@@ -67,7 +66,6 @@ public sealed partial class PixelCanvas
         BoxBlur(radius, 3);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawCanvasRow(PixelCanvas source, int row, int x0, int x1, float v, int[] left, int[] right, float[] fraction, float opacity)
     {
         v = Math.Clamp(v, 0f, source.Height - 1);
@@ -91,7 +89,6 @@ public sealed partial class PixelCanvas
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawTiledRow(PixelCanvas tile, int y, float opacity)
     {
         int i = IndexOf(0, y), rowStart = tile.IndexOf(0, y % tile.Height), rowEnd = rowStart + tile.Width * Channels;
@@ -122,7 +119,6 @@ public sealed partial class PixelCanvas
     // Columns are blurred in strips walked top to bottom, so memory is read row by row.
     private const int BlurStripWidth = 32;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BlurRow(byte[] original, int y, int radius)
     {
         int start = IndexOf(0, y);
@@ -141,7 +137,6 @@ public sealed partial class PixelCanvas
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BlurStrip(byte[] original, int strip, int radius)
     {
         int x0 = strip * BlurStripWidth, span = (Math.Min(Width, x0 + BlurStripWidth) - x0) * Channels;

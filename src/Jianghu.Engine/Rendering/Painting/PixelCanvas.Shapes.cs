@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Jianghu.Engine.Rendering.Painting;
 
@@ -51,7 +50,6 @@ public sealed partial class PixelCanvas
         ForRows(bounds.Y0, bounds.Y1, bounds.X1 - bounds.X0, y => FillPolygonRow(y, bounds.X0, bounds.X1, edges, paint, rule));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillPolygonRow(int y, int x0, int x1, PolygonEdges edges, Paint paint, FillRule rule)
     {
         var coverage = new float[x1 - x0];
@@ -66,7 +64,6 @@ public sealed partial class PixelCanvas
             Composite(i, paint, x0 + k, y, MathF.Min(coverage[k], 1f));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddInsideSpans(List<(float X, int Winding)> crossings, FillRule rule, float[] coverage, int originX, float weight)
     {
         int winding = 0;
@@ -78,7 +75,6 @@ public sealed partial class PixelCanvas
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddSpan(float[] coverage, float from, float to, float weight)
     {
         from = MathF.Max(from, 0f);
@@ -99,7 +95,6 @@ public sealed partial class PixelCanvas
         where TShape : struct, ICoverage
         => ForRows(bounds.Y0, bounds.Y1, bounds.X1 - bounds.X0, y => FillRowByCoverage(y, bounds.X0, bounds.X1, paint, shape));
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillRowByCoverage<TShape>(int y, int x0, int x1, Paint paint, TShape shape) where TShape : struct, ICoverage
     {
         int i = IndexOf(x0, y);

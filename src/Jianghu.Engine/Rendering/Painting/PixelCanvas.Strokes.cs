@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Jianghu.Engine.Rendering.Painting;
 
@@ -81,7 +80,6 @@ public sealed partial class PixelCanvas
         }
 
         /// <summary>Adds a stroke along <paramref name="spine"/> (of even width when there is no <paramref name="profile"/>) and returns its length in pixels.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float AddPath(IReadOnlyList<Vector2> spine, float width, Func<float, float>? profile)
         {
             if (spine.Count == 0) return 0f;
@@ -103,7 +101,6 @@ public sealed partial class PixelCanvas
         public void Composite(PixelCanvas canvas, Paint paint, Func<float, float, float>? opacity)
             => ForRows(0, _height, _width, row => CompositeRow(canvas, paint, opacity, row));
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void CompositeRow(PixelCanvas canvas, Paint paint, Func<float, float, float>? opacity, int row)
         {
             int y = _y0 + row, m = row * _width;
@@ -119,7 +116,6 @@ public sealed partial class PixelCanvas
 
         // A round-capped piece whose half-width runs from ha to hb. The union keeps, per pixel, the depth of the
         // piece it lies deepest inside, and the texture coordinates of the piece whose spine is nearest.
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void AddPiece(Vector2 a, Vector2 b, float ha, float hb, float ta, float tb)
         {
             float reach = MathF.Max(ha, hb) + 1f;
@@ -152,7 +148,6 @@ public sealed partial class PixelCanvas
             }
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static IReadOnlyList<Vector2> Subdivide(IReadOnlyList<Vector2> spine, float pieceLength)
         {
             var points = new List<Vector2> { spine[0] };

@@ -74,7 +74,6 @@ public sealed partial class PixelCanvas
     /// <summary>A sprite of the canvas under <paramref name="path"/>.</summary>
     public Sprite ToSprite(string path, float pixelsPerUnit = 100f) => new(path, Width, Height, ToRgbaBytes(), pixelsPerUnit);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ScaleAlphaRow(int y, Func<float, float, float> factor)
     {
         int i = IndexOf(0, y);
@@ -85,7 +84,6 @@ public sealed partial class PixelCanvas
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void UnpremultiplyRow(int y, byte[] bytes)
     {
         int end = IndexOf(0, y + 1);

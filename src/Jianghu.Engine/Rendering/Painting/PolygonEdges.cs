@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Jianghu.Engine.Rendering.Painting;
 
@@ -24,7 +23,6 @@ internal sealed class PolygonEdges
     }
 
     /// <summary>Fills <paramref name="crossings"/> with where the edges cross the line y = <paramref name="y"/>, sorted by x.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Crossings(float y, List<(float X, int Winding)> crossings)
     {
         crossings.Clear();

@@ -57,7 +57,6 @@ public sealed class ValueNoise
     }
 
     /// <summary>Fractal (fBm) sum of <paramref name="octaves"/> layers of 1D noise, normalised to 0…1.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Fbm(float x, int octaves, float lacunarity = 2f, float gain = 0.5f)
     {
         float sum = 0f, amplitude = 1f, total = 0f;
@@ -72,7 +71,6 @@ public sealed class ValueNoise
     }
 
     /// <summary>Fractal (fBm) sum of <paramref name="octaves"/> layers of 2D noise, normalised to 0…1.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Fbm(float x, float y, int octaves, float lacunarity = 2f, float gain = 0.5f)
     {
         float sum = 0f, amplitude = 1f, total = 0f;

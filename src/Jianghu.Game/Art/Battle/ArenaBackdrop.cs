@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Jianghu.Engine.Rendering.Painting;
 using Jianghu.Game.Battle;
 
@@ -57,7 +56,6 @@ internal static class ArenaBackdrop
         return wash;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PaintColor FloorWash(ValueNoise noise, ArenaLook look, float x, float y)
     {
         if (y < FloorTop - 8f) return PaintColor.Transparent;

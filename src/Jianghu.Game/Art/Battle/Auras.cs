@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jianghu.Engine.Rendering.Painting;
 using static Jianghu.Game.Art.Battle.InkPaletteExtras;
 
@@ -30,7 +29,6 @@ internal static class Auras
         return canvas;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PaintColor RingLight(ValueNoise noise, float x, float y)
     {
         float dx = x - Centre, dy = y - Centre;
@@ -51,7 +49,6 @@ internal static class Auras
         return canvas;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PaintColor Flame(ValueNoise noise, float x, float y)
     {
         float dx = (x - Centre) / Centre, dy = (y - Centre) / Centre;

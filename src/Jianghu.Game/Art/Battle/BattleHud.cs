@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jianghu.Engine.Rendering.Painting;
 
 namespace Jianghu.Game.Art.Battle;
@@ -102,7 +101,6 @@ internal static class BattleHud
         return canvas;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PaintColor Flash(ValueNoise noise, float u, float v)
     {
         float dx = (u - 0.5f) * 2f, dy = (v - 0.5f) * 2f;
