@@ -11,11 +11,17 @@ trap 'rm -rf "$scratch"' EXIT
 tar -C "$scratch" -xzf "$archive"
 game=$(echo "$scratch"/jianghu-*-linux-x64)
 
-# A clean environment: only the system's own folders on the PATH, no DOTNET_ROOT, a fresh home.
-env -i PATH=/usr/bin:/bin HOME="$scratch/home" \
+# A clean environment: only the system's own folders on the PATH, no DOTNET_ROOT, a home not made yet,
+# started from a folder of its own.
+mkdir "$scratch/started-in"
+(cd "$scratch/started-in" && env -i PATH=/usr/bin:/bin HOME="$scratch/home" \
   xvfb-run -a -s "-screen 0 1280x720x24" \
-  "$game/Jianghu" --frames 30 --screenshot "$scratch/first.png" --save "$scratch/save.db" >"$scratch/out.log" 2>&1 \
+  "$game/Jianghu" --frames 30 --screenshot "$scratch/first.png" --save "$scratch/save.db" >"$scratch/out.log" 2>&1) \
   || { cat "$scratch/out.log"; echo "The Linux download did not start." >&2; exit 1; }
+if [ -n "$(ls -A "$scratch/started-in")" ] || [ ! -d "$scratch/home/.cache/jianghu" ]; then
+  echo "The Linux download wrote into the folder it was started from, not into the home folder's .cache." >&2
+  exit 1
+fi
 
 size=$(stat -c %s "$scratch/first.png" 2>/dev/null || echo 0)
 if [ "$size" -lt 20000 ]; then

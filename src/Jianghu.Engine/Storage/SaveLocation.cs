@@ -21,7 +21,9 @@ public sealed class SaveLocation
     /// <summary>The folders for <paramref name="appName"/> (lower-cased on Linux, as is the custom there).</summary>
     public static SaveLocation ForApp(string appName)
     {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // Without DoNotVerify a home folder that does not exist yet comes back empty, and the folders would
+        // be made in whatever folder the game was started from.
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         return new(DataFolderFor(appName, CurrentOs(), Environment.GetEnvironmentVariable, home),
             CacheFolderFor(appName, CurrentOs(), Environment.GetEnvironmentVariable, home));
     }

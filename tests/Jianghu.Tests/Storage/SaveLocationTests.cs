@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Jianghu.Engine.Storage;
+using Jianghu.Tests.Window;
 
 namespace Jianghu.Tests.Storage;
 
@@ -58,5 +59,30 @@ public sealed class SaveLocationTests
         Assert.Equal(Path.Combine(location.DataFolder, "save.db"), location.SaveFile);
         Assert.Equal(location.DataFolder, location.LogFolder);
         Assert.True(Path.IsPathRooted(location.DataFolder));
+    }
+
+    [LinuxFact]
+    public void A_home_folder_not_made_yet_still_holds_the_folders_not_the_current_folder()
+    {
+        var home = Path.Combine(Path.GetTempPath(), $"jianghu-no-home-{Guid.NewGuid():N}");
+        var (oldHome, oldData, oldCache) = (Environment.GetEnvironmentVariable("HOME"), Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+            Environment.GetEnvironmentVariable("XDG_CACHE_HOME"));
+        try
+        {
+            Environment.SetEnvironmentVariable("HOME", home);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", null);
+
+            var location = SaveLocation.ForApp("Jianghu");
+
+            Assert.Equal(Path.Combine(home, ".local", "share", "jianghu"), location.DataFolder);
+            Assert.Equal(Path.Combine(home, ".cache", "jianghu"), location.CacheFolder);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("HOME", oldHome);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", oldData);
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", oldCache);
+        }
     }
 }
