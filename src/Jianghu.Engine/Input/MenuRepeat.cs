@@ -27,6 +27,9 @@ internal sealed class MenuRepeat
     /// <summary>This frame's step, whether it repeats a held direction, and whether only the stick asked for it.</summary>
     public readonly record struct MenuStep(Vector2 Direction, bool Repeated, bool ByStickOnly);
 
+    /// <summary>Lets go of the held direction: it repeats again only once pressed anew.</summary>
+    public void Forget() => _direction = Vector2.Zero;
+
     /// <summary>The step of a frame that lasted <paramref name="realSeconds"/> of real time.</summary>
     public MenuStep Step(InputState input, float realSeconds)
     {

@@ -132,6 +132,8 @@ internal sealed class UiSystem
         if (panel != _panel)
         {
             _panel = panel;
+            // A direction held from before (walking, say) is not aimed at the new panel: only a new press moves on it.
+            _repeat.Forget();
             if (input.LastDevice != InputDevice.Pointer) _focus.Reveal(_reachable);
         }
         var step = _repeat.Step(input, Time.UnscaledDeltaTime);

@@ -141,6 +141,33 @@ public class MenuRepeatTests
         }
     }
 
+    [Fact]
+    public void A_direction_held_while_walking_does_not_run_the_focus_over_a_panel_that_opens()
+    {
+        GameObject? panel = null;
+        using var game = TestScenes.Run(_ =>
+        {
+            AddButton(Layer(), "map", new Vector2(300, 0)).WithHotkeys(Key.M).Bind(() => panel!.SetActive(true));
+            new GameObject("joystick").AddComponent<Joystick>();
+            panel = Layer();
+            panel.GetComponent<CanvasLayer>()!.SortOrder = 1;
+            var dim = new GameObject("dim");
+            dim.SetParent(panel, false);
+            dim.AddComponent(new Image { Size = new Vector2(1280, 720), RaycastTarget = true, BlocksKeys = true });
+            foreach (var (name, x) in new[] { ("a", -300f), ("b", 0f), ("c", 300f) }) AddButton(panel, name, new Vector2(x, 0));
+            panel.SetActive(false);
+        });
+        game.Input.Hold(Key.Right);
+        game.RunFrames(20);
+        game.PressKey(Key.M);
+        game.RunFrames(60);
+        Assert.Equal("a", game.Runtime.FocusedButton?.GameObject.Name);
+        game.Input.Release(Key.Right);
+        game.RunFrames(1);
+        game.PressKey(Key.Right);
+        Assert.Equal("b", game.Runtime.FocusedButton?.GameObject.Name);
+    }
+
     // One focused dial (0…100) alone on the screen, or with a button to its right; the dial's focus is shown before the test holds anything.
     private static HeadlessRuntime Run(out Dial dial, int value = 50, bool extraButton = false)
     {
