@@ -11,12 +11,16 @@ namespace Jianghu.Game.Sound;
 /// (the profile's sound switch), and the loudness of music and of effects. Each source is mixed
 /// here at its own level within its kind, so the music and effects volume settings scale them all
 /// in this one place, and a change reaches the sources (and the sounds they play) at once. While a
-/// pause panel is open the music is lowered (ducked) to <see cref="DuckedShare"/> of its volume.
+/// pause panel is open the music is lowered (ducked) to <see cref="DuckedShare"/> of its volume,
+/// gliding down and back up over <see cref="DuckFadeSeconds"/>.
 /// </summary>
 public static class SoundLevels
 {
     /// <summary>The share of its volume the music keeps while a pause panel is open.</summary>
     public const float DuckedShare = 1f / 3f;
+
+    /// <summary>Seconds of real time the music takes to go down to its lowered volume or back up.</summary>
+    public const float DuckFadeSeconds = 0.25f;
 
     private static readonly ConditionalWeakTable<AudioSource, Mix> Sources = new();
     private static readonly List<Component> Ducks = new();
@@ -54,13 +58,20 @@ public static class SoundLevels
     {
         if (Ducks.Contains(owner)) return;
         Ducks.Add(owner);
-        Reapply();
+        FadeMusic();
     }
 
     /// <summary>Gives back <paramref name="owner"/>'s lowering; the music comes back up once no one holds it down.</summary>
     public static void Unduck(Component owner)
     {
-        if (Ducks.Remove(owner)) Reapply();
+        if (Ducks.Remove(owner)) FadeMusic();
+    }
+
+    // Glides every music source to the volume the settings and the panels ask for now.
+    private static void FadeMusic()
+    {
+        foreach (var (source, mix) in Sources)
+            if (!source.IsDestroyed && mix.IsMusic) source.FadeTo(mix.Volume, DuckFadeSeconds);
     }
 
     /// <summary>Gives every mixed source the volume the settings ask for now.</summary>

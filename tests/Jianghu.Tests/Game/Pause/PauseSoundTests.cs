@@ -43,20 +43,30 @@ public sealed class PauseSoundTests
     [Theory]
     [InlineData("battle")]
     [InlineData("town")]
-    public void The_pause_lowers_the_music_to_a_third_and_resuming_brings_it_back(string where)
+    public void The_pause_fades_the_music_to_a_third_and_resuming_fades_it_back(string where)
     {
         using var scene = Open(where);
         var full = scene.MusicVolume!.Value;
+        var ducked = full * SoundLevels.DuckedShare;
         Assert.True(full > 0f);
 
         scene.Runtime.PressKey(Key.Escape);
         Assert.True(scene.PauseOpen);
-        Assert.Equal(full * SoundLevels.DuckedShare, scene.MusicVolume!.Value, 4);
+        scene.Runtime.RunFrames(3);
+        Assert.InRange(scene.MusicVolume!.Value, ducked + 0.01f, full - 0.01f);
+        Settle(scene);
+        Assert.Equal(ducked, scene.MusicVolume!.Value, 4);
 
         scene.Runtime.PressKey(Key.Escape);
         Assert.False(scene.PauseOpen);
+        scene.Runtime.RunFrames(3);
+        Assert.InRange(scene.MusicVolume!.Value, ducked + 0.01f, full - 0.01f);
+        Settle(scene);
         Assert.Equal(full, scene.MusicVolume!.Value, 4);
     }
+
+    // Runs out the fade between the full and the lowered music.
+    private static void Settle(Scene scene) => scene.Runtime.RunSeconds(SoundLevels.DuckFadeSeconds);
 
     [Fact]
     public void The_effects_keep_their_volume_and_a_music_volume_set_under_the_pause_holds_after_it()
@@ -67,6 +77,7 @@ public sealed class PauseSoundTests
         var shot = battle.as_shoot.Volume;
 
         scene.Runtime.PressKey(Key.Escape);
+        Settle(scene);
         Assert.Equal(shot, battle.as_shoot.Volume);
         scene.Runtime.Press(Layer + scene.Pause + "/" + PauseLayer.SettingsChild);
         var slider = scene.Runtime.Find(Settings + "/" + SetLayer.MusicChild)!.GetComponent<SettingSlider>()!;
@@ -75,6 +86,7 @@ public sealed class PauseSoundTests
 
         scene.Runtime.Press(Settings + "/btn_close");
         scene.Runtime.PressKey(Key.Escape);
+        Settle(scene);
         Assert.False(scene.PauseOpen);
         Assert.Equal(full * 0.5f, scene.MusicVolume!.Value, 4);
         Assert.Equal(50, PlayerSettings.MusicVolume);
@@ -100,9 +112,11 @@ public sealed class PauseSoundTests
         scene.Runtime.RegainFocus();
         Assert.False(scene.Runtime.Audio.Paused);
         Assert.True(scene.Music.IsPlaying);
+        Settle(scene);
         Assert.Equal(back, scene.MusicVolume!.Value, 4);
 
         if (where == "battle") scene.Runtime.PressKey(Key.Escape);
+        Settle(scene);
         Assert.Equal(full, scene.MusicVolume!.Value, 4);
     }
 
