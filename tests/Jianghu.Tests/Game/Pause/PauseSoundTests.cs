@@ -6,6 +6,8 @@ using Jianghu.Game.Profile;
 using Jianghu.Game.Sound;
 using Jianghu.Tests.Game.Battle;
 using Jianghu.Tests.Game.Hub;
+using Jianghu.Tests.Game.Title;
+using AdsManager = Jianghu.Game.Class.New.AdsManager;
 
 namespace Jianghu.Tests.Game.Pause;
 
@@ -154,6 +156,25 @@ public sealed class PauseSoundTests
         Assert.False(scene.PauseOpen);
         Assert.False(scene.Music.IsPlaying);
         Assert.Equal(played, scene.Runtime.Audio.Played.Count(p => p.Clip == music));
+    }
+
+    [Fact]
+    public void Leaving_for_the_title_from_the_menu_leaves_the_titles_music_at_its_full_volume()
+    {
+        float full;
+        using (var fresh = new TitleRun(new RecordingStore((ProfileKeys.IsSound, 1), (AdsManager.AgreeKey, 1))))
+            full = fresh.Game.Audio.VolumeOf(fresh.Logo.as_bg.Voice)!.Value;
+
+        using var scene = Open("town");
+        scene.Runtime.PressKey(Key.Escape);
+        Settle(scene);
+        Assert.True(scene.Runtime.Press(Layer + scene.Pause + "/" + PauseLayer.TitleChild));
+        scene.Runtime.RunFrames(30);
+
+        var title = scene.Runtime.Get<Logo>("Logo").as_bg;
+        Assert.True(title.IsPlaying);
+        Assert.False(SoundLevels.Ducked);
+        Assert.Equal(full, scene.Runtime.Audio.VolumeOf(title.Voice)!.Value, 4);
     }
 
     private static Jianghu.Game.Class.Game BattleController() => Jianghu.Game.Class.Game.share();
