@@ -14,18 +14,51 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
-    /// <summary>Loudness 0…1; a change reaches the sound already playing.</summary>
+    /// <summary>Loudness 0…1; a change reaches the sound already playing at once, and ends a glide begun by <see cref="FadeTo"/>.</summary>
     public float Volume
     {
         get => _volume;
         set
         {
-            _volume = value;
-            if (_voice >= 0) Backend?.SetVolume(_voice, value);
+            _fadeSeconds = 0f;
+            Sound(value);
         }
     }
 
     private float _volume = 1f;
+    private float _fadeFrom;
+    private float _fadeTarget;
+    private float _fadeSeconds;
+    private float _fadeElapsed;
+
+    /// <summary>
+    /// Glides the loudness to <paramref name="volume"/> over <paramref name="seconds"/> of real time,
+    /// so it runs while the game is paused too; no length sets it at once.
+    /// </summary>
+    public void FadeTo(float volume, float seconds)
+    {
+        if (seconds <= 0f)
+        {
+            Volume = volume;
+            return;
+        }
+        (_fadeFrom, _fadeTarget, _fadeSeconds, _fadeElapsed) = (_volume, volume, seconds, 0f);
+    }
+
+    protected override void Update()
+    {
+        if (_fadeSeconds <= 0f) return;
+        _fadeElapsed += Time.UnscaledDeltaTime;
+        var share = Math.Min(1f, _fadeElapsed / _fadeSeconds);
+        Sound(_fadeFrom + (_fadeTarget - _fadeFrom) * share);
+        if (share >= 1f) _fadeSeconds = 0f;
+    }
+
+    private void Sound(float volume)
+    {
+        _volume = volume;
+        if (_voice >= 0) Backend?.SetVolume(_voice, volume);
+    }
 
     /// <summary>True while the clip sounds (for a clip still being synthesised: once asked to play).</summary>
     public bool IsPlaying => _voice >= 0 && Backend is { } backend && backend.IsPlaying(_voice);

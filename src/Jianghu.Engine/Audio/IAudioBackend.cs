@@ -22,4 +22,11 @@ public interface IAudioBackend : IDisposable
 
     /// <summary>Called once per frame: starts voices whose clips became ready, feeds streams, ends finished voices.</summary>
     void Update();
+
+    /// <summary>
+    /// Whether every voice is held where it was (the window is away from the player): nothing sounds
+    /// or runs out, voices started meanwhile wait, and each goes on from its place once this is false.
+    /// Stopped voices stay stopped.
+    /// </summary>
+    bool Paused { get; set; }
 }

@@ -5,7 +5,8 @@ namespace Jianghu.Engine.Audio;
 /// <summary>
 /// A backend without a device: it makes no sound but keeps every voice's state as if it did. A
 /// one-shot voice plays for its clip's length on the given clock, a looped one until stopped, so
-/// code that waits for a sound to end behaves the same with or without audio.
+/// code that waits for a sound to end behaves the same with or without audio. While paused its clock
+/// stands still, so a voice takes up again with what it had left.
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
@@ -13,6 +14,9 @@ public sealed class NullAudioBackend : IAudioBackend
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<(AudioClip Clip, float Volume)> _played = new();
     private int _lastVoice;
+    private double _pausedAt;
+    private double _pausedFor;
+    private bool _paused;
 
     /// <summary>A backend on the process's monotonic clock.</summary>
     public NullAudioBackend() : this(MonotonicSeconds())
@@ -26,7 +30,7 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         clip.Request();
         int voice = ++_lastVoice;
-        _voices[voice] = new Voice(clip, loop) { StartedAt = clip.IsPending ? null : _secondsNow(), Volume = volume };
+        _voices[voice] = new Voice(clip, loop) { StartedAt = clip.IsPending ? null : Now(), Volume = volume };
         _played.Add((clip, volume));
         return voice;
     }
@@ -47,17 +51,32 @@ public sealed class NullAudioBackend : IAudioBackend
     public bool IsPlaying(int voice)
     {
         if (!_voices.TryGetValue(voice, out var state)) return false;
-        if (StillPlaying(state, _secondsNow())) return true;
+        if (StillPlaying(state, Now())) return true;
         _voices.Remove(voice);
         return false;
     }
 
     public void Update()
     {
-        double now = _secondsNow();
+        double now = Now();
         foreach (var (voice, state) in _voices)
             if (!StillPlaying(state, now)) _voices.Remove(voice);
     }
+
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (value == _paused) return;
+            _paused = value;
+            if (value) _pausedAt = _secondsNow();
+            else _pausedFor += _secondsNow() - _pausedAt;
+        }
+    }
+
+    // The voices' clock: the given one, less the time spent paused.
+    private double Now() => (_paused ? _pausedAt : _secondsNow()) - _pausedFor;
 
     public void Dispose()
     {

@@ -7,7 +7,8 @@ namespace Jianghu.Engine.Audio;
 /// sound per clip, so the same clip can sound on many voices at once; looped clips are fed to an
 /// audio stream chunk by chunk in <see cref="Update"/>, which wraps from the last sample to the
 /// first with no gap. Without an audio device it falls back to a <see cref="NullAudioBackend"/>:
-/// the game runs silent and every voice keeps its state.
+/// the game runs silent and every voice keeps its state. Paused, every started voice is paused in
+/// the device and voices played meanwhile start only once it is resumed.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
@@ -23,6 +24,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly short[] _chunk = new short[StreamChunkFrames];
     private int _lastVoice;
     private bool _disposed;
+    private bool _paused;
 
     /// <summary>Opens the default audio device, or falls back to silence if there is none.</summary>
     public RaylibAudioBackend()
@@ -38,7 +40,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (_silent is not null) return _silent.Play(clip, loop, volume);
         clip.Request();
         var state = new Voice(clip, loop, Math.Clamp(volume, 0, 1));
-        if (!clip.IsPending) Start(state);
+        if (!clip.IsPending && !_paused) Start(state);
         int voice = ++_lastVoice;
         _voices[voice] = state;
         return voice;
@@ -73,7 +75,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (_silent is not null) return _silent.IsPlaying(voice);
         if (!_voices.TryGetValue(voice, out var state)) return false;
-        if (!state.Started || state.Loop || Raylib.IsSoundPlaying(state.Alias)) return true;
+        // A paused sound reads as not playing in the device; it is still to be heard.
+        if (!state.Started || state.Loop || _paused || Raylib.IsSoundPlaying(state.Alias)) return true;
         Stop(voice);
         return false;
     }
@@ -85,6 +88,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             _silent.Update();
             return;
         }
+        if (_paused) return;
         foreach (var (voice, state) in _voices)
         {
             if (!state.Started)
@@ -93,6 +97,19 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             }
             else if (state.Loop) Feed(state);
             else if (!Raylib.IsSoundPlaying(state.Alias)) Stop(voice);
+        }
+    }
+
+    public bool Paused
+    {
+        get => _silent?.Paused ?? _paused;
+        set
+        {
+            if (_silent is not null) { _silent.Paused = value; return; }
+            if (value == _paused) return;
+            _paused = value;
+            foreach (var state in _voices.Values)
+                if (state.Started) Hold(state, value);
         }
     }
 
@@ -182,6 +199,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             written += run;
             state.Position = (state.Position + run) % pcm.Length;
         }
+    }
+
+    private static void Hold(Voice state, bool paused)
+    {
+        if (state.Loop && paused) Raylib.PauseAudioStream(state.Stream);
+        else if (state.Loop) Raylib.ResumeAudioStream(state.Stream);
+        else if (paused) Raylib.PauseSound(state.Alias);
+        else Raylib.ResumeSound(state.Alias);
     }
 
     private static void Release(Voice state)

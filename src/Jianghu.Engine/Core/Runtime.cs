@@ -102,14 +102,16 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// Tells the runtime the window gained or lost the player's attention. On a loss, held keys,
-    /// buttons and the stick are forgotten and the game hears <see cref="Application.FocusLost"/>
-    /// at the start of the next frame (a battle pauses itself); frames go on at no length (the
-    /// window still draws), with nothing held.
+    /// buttons and the stick are forgotten, the audio is paused and the game hears
+    /// <see cref="Application.FocusLost"/> at the start of the next frame (a battle pauses itself);
+    /// frames go on at no length (the window still draws), with nothing held. On the return the
+    /// audio goes on where it was.
     /// </summary>
     public void SetFocused(bool focused)
     {
         if (focused == Focused) return;
         Focused = focused;
+        Audio.Paused = !focused;
         if (focused) return;
         InputState.Forget();
         Log.Write("window lost focus");

@@ -88,6 +88,27 @@ public sealed class InputState
 
     private bool AnyPressed(Key a, Key b, Key c) => _pressed.Contains(a) || _pressed.Contains(b) || _pressed.Contains(c);
 
+    /// <summary>Whether a key, the D-pad or the stick still holds a menu direction (one of <see cref="MenuDirection"/>'s).</summary>
+    public bool IsMenuHeld(Vector2 direction) => IsMenuKeyHeld(direction) || StickHolds(direction);
+
+    /// <summary>Whether a key or the D-pad (not the stick) still holds a menu direction.</summary>
+    public bool IsMenuKeyHeld(Vector2 direction) =>
+        direction.Y > 0 ? AnyHeld(Key.W, Key.Up, Key.PadUp)
+        : direction.Y < 0 ? AnyHeld(Key.S, Key.Down, Key.PadDown)
+        : direction.X < 0 ? AnyHeld(Key.A, Key.Left, Key.PadLeft)
+        : direction.X > 0 && AnyHeld(Key.D, Key.Right, Key.PadRight);
+
+    private bool AnyHeld(Key a, Key b, Key c) => _held.Contains(a) || _held.Contains(b) || _held.Contains(c);
+
+    // The stick holds the way it leans most, until it comes back under the rest mark.
+    private bool StickHolds(Vector2 direction)
+    {
+        var stick = PadStick;
+        if (MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) < StickRest) return false;
+        var leaning = MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, MathF.Sign(stick.Y));
+        return leaning == direction;
+    }
+
     public bool IsHeld(Key key) => _held.Contains(key);
 
     public bool WasPressed(Key key) => _pressed.Contains(key);

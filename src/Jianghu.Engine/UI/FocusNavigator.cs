@@ -32,13 +32,19 @@ internal sealed class FocusNavigator
         Shown = null;
     }
 
-    /// <summary>Moves or shows the focus for this frame's direction; false when no direction was asked.</summary>
-    public bool Navigate(Vector2 direction, IReadOnlyList<Button> reachable, bool byStick)
+    /// <summary>
+    /// Moves or shows the focus for this frame's step; false when no direction was asked. A repeated
+    /// step that a focused adjustable refuses at its end leaves the focus there: only a new press
+    /// moves on from it.
+    /// </summary>
+    public bool Navigate(MenuRepeat.MenuStep step, IReadOnlyList<Button> reachable)
     {
+        var direction = step.Direction;
         if (direction == Vector2.Zero) return false;
-        if (Shown is null && byStick) return false;
+        if (Shown is null && step.ByStickOnly) return false;
         if (Shown is null || !reachable.Contains(Shown)) { Reveal(reachable); return true; }
-        if (direction.X != 0 && Shown.GetComponent<IAdjustable>() is { } adjustable && adjustable.Adjust(MathF.Sign(direction.X))) return true;
+        if (direction.X != 0 && Shown.GetComponent<IAdjustable>() is { } adjustable
+            && (adjustable.Adjust(MathF.Sign(direction.X)) || step.Repeated)) return true;
         var next = Neighbour(Shown, direction, reachable);
         if (next is not null) Show(next);
         return true;

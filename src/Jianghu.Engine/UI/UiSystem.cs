@@ -23,6 +23,7 @@ internal sealed class UiSystem
     private readonly List<Renderer> _ui = new();
     private readonly List<Button> _reachable = new();
     private readonly FocusNavigator _focus = new();
+    private readonly MenuRepeat _repeat = new();
     private Button? _pressed;
     private Button? _hovered;
     private bool _walking;
@@ -121,7 +122,8 @@ internal sealed class UiSystem
     }
 
     // The focused button takes confirm before any hotkey does. A panel that opens while the keys or
-    // the pad are in use shows its focus at once; otherwise a direction shows it.
+    // the pad are in use shows its focus at once; otherwise a direction shows it. A held direction
+    // repeats on real time, so menus over a paused game repeat too.
     private bool RouteFocus(InputState input, bool clicked)
     {
         if (input.PointerUsed) _focus.Hide();
@@ -130,9 +132,12 @@ internal sealed class UiSystem
         if (panel != _panel)
         {
             _panel = panel;
+            // A direction held from before (walking, say) is not aimed at the new panel: only a new press moves on it.
+            _repeat.Forget();
             if (input.LastDevice != InputDevice.Pointer) _focus.Reveal(_reachable);
         }
-        if (!clicked) _focus.Navigate(input.MenuDirection, _reachable, input.MenuByStickOnly);
+        var step = _repeat.Step(input, Time.UnscaledDeltaTime);
+        if (!clicked) _focus.Navigate(step, _reachable);
         input.MenuClaimedByUi = _focus.Shown is not null;
         return clicked || (input.Confirm && _focus.Shown?.Click() == true);
     }

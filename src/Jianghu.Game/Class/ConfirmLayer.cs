@@ -1,12 +1,14 @@
 using Jianghu.Engine.Core;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Common;
+using Jianghu.Game.Sound;
 
 namespace Jianghu.Game.Class;
 
 /// <summary>
 /// "Are you sure?": a question with a confirm and a cancel button, over whatever asked. It holds
-/// the game paused while it is open; the confirm acts once, however many presses arrive.
+/// the game paused, with the music lowered, while it is open; the confirm acts once, however many
+/// presses arrive.
 /// </summary>
 public sealed class ConfirmLayer : Component
 {
@@ -30,7 +32,11 @@ public sealed class ConfirmLayer : Component
         return box;
     }
 
-    protected override void Awake() => Time.Hold(this);
+    protected override void Awake()
+    {
+        Time.Hold(this);
+        SoundLevels.Duck(this);
+    }
 
     public void btnConfirm()
     {
@@ -42,11 +48,18 @@ public sealed class ConfirmLayer : Component
 
     public void btnCancel() => close();
 
-    protected override void OnDestroy() => Time.Release(this);
+    protected override void OnDestroy() => GiveBack();
+
+    // The pause and the lowered music end together, at once (the object goes at the end of the frame).
+    private void GiveBack()
+    {
+        Time.Release(this);
+        SoundLevels.Unduck(this);
+    }
 
     private void close()
     {
-        Time.Release(this);
+        GiveBack();
         GameObject.Destroy();
     }
 }

@@ -2,13 +2,15 @@ using Jianghu.Engine.Audio;
 using Jianghu.Engine.Core;
 using Jianghu.Engine.Input;
 using Jianghu.Game.Common;
+using Jianghu.Game.Sound;
 
 namespace Jianghu.Game.Class;
 
 /// <summary>
 /// The pause panel of a battle (继续, 设置, 放弃本场) and the menu of the town and the story scenes
 /// (继续, 设置, 返回标题, 退出游戏). It holds the game paused from the moment it opens until it
-/// closes, and gives back only its own hold, so a dialogue paused under it stays paused.
+/// closes, and gives back only its own hold, so a dialogue paused under it stays paused; the music
+/// plays lowered meanwhile.
 /// </summary>
 public sealed class PauseLayer : Component
 {
@@ -41,13 +43,24 @@ public sealed class PauseLayer : Component
         return pause;
     }
 
-    protected override void Awake() => Time.Hold(this);
+    protected override void Awake()
+    {
+        Time.Hold(this);
+        SoundLevels.Duck(this);
+    }
 
-    protected override void OnDestroy() => Time.Release(this);
+    protected override void OnDestroy() => GiveBack();
+
+    // The pause and the lowered music end together, at once (the object goes at the end of the frame).
+    private void GiveBack()
+    {
+        Time.Release(this);
+        SoundLevels.Unduck(this);
+    }
 
     public void btnResume()
     {
-        Time.Release(this);
+        GiveBack();
         GameObject.Destroy();
     }
 

@@ -58,6 +58,27 @@ public class NullAudioBackendTests
         Assert.True(_backend.IsPlaying(second));
     }
 
+    [Theory]
+    [InlineData(0.29, true)]
+    [InlineData(0.31, false)]
+    public void APausedOneShotWaitsAndThenPlaysOutWhatItHadLeft(double afterResume, bool playing)
+    {
+        int before = _backend.Play(HalfSecondClip(), loop: false, volume: 1);
+        _now = 0.2;
+        _backend.Paused = true;
+        int during = _backend.Play(HalfSecondClip(), loop: false, volume: 1);
+        _now = 60;
+        _backend.Update();
+        Assert.True(_backend.IsPlaying(before));
+        Assert.True(_backend.IsPlaying(during));
+
+        _backend.Paused = false;
+        _now += afterResume;
+        _backend.Update();
+        Assert.Equal(playing, _backend.IsPlaying(before));
+        Assert.True(_backend.IsPlaying(during));
+    }
+
     [Fact]
     public void StoppingAnUnknownOrFinishedVoiceIsHarmless()
     {

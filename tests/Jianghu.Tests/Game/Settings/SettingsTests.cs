@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jianghu.Engine.Animation;
 using Jianghu.Engine.Core;
+using Jianghu.Engine.Input;
 using Jianghu.Engine.Storage;
 using Jianghu.Engine.UI;
 using Jianghu.Game.Class;
@@ -103,6 +104,25 @@ public sealed class SettingsTests
         for (var i = 0; i < 7; i++) effects.Adjust(-1);
         run.Game.Press(Panel + "/" + SetLayer.NumbersChild);
         Assert.Equal(click * 0.3f, run.Game.Audio.Played[^1].Volume, 4);
+    }
+
+    [Fact]
+    public void Left_held_on_the_focused_music_slider_takes_it_to_silence_and_keeps_the_focus_there()
+    {
+        using var run = Title(AgreedSave());
+        var music = run.Logo.as_bg;
+        run.Game.PressKey(Key.Down);
+        for (var i = 0; i < 12 && run.Game.Runtime.FocusedButton?.GameObject.Name != SetLayer.MusicChild; i++) run.Game.PressKey(Key.Down);
+        Assert.Equal(SetLayer.MusicChild, run.Game.Runtime.FocusedButton?.GameObject.Name);
+        Assert.Equal(PlayerSettings.MaxVolume, PlayerSettings.MusicVolume);
+
+        run.Game.RunFrames(1);
+        run.Game.Input.Hold(Key.Left);
+        run.Game.RunSeconds(2f);
+
+        Assert.Equal(0, PlayerSettings.MusicVolume);
+        Assert.Equal(0f, run.Game.Audio.VolumeOf(music.Voice));
+        Assert.Equal(SetLayer.MusicChild, run.Game.Runtime.FocusedButton?.GameObject.Name);
     }
 
     [Fact]
