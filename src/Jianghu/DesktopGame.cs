@@ -106,8 +106,13 @@ public static class DesktopGame
 
     private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, string cacheFolder, StartupClock clock)
     {
-        // The icon is painted while the window opens and set once the first frame is up.
+        RaylibLogRelay.Install();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The icon is painted and the audio device opened while the window opens; the icon is set once
+        // the first frame is up.
         var icon = Task.Run(WindowIcon.Paint);
+        var audioDevice = Task.Run(RaylibAudioBackend.OpenDevice);
+        clock.OnWorker("audio device", audioDevice);
         var font = Task.Run(() => PrepareFont(options.FontPath, opening, FontAtlasCache.ForThisBuild(Path.Combine(cacheFolder, "glyphs"))));
         clock.OnWorker("font", font);
         // The main thread leaves the registries alone until it has waited for the content.
@@ -131,7 +136,7 @@ public static class DesktopGame
         clock.Mark("window");
         try
         {
-            using var audio = new RaylibAudioBackend();
+            using var audio = new RaylibAudioBackend(audioDevice.GetAwaiter().GetResult());
             clock.Mark("audio");
             var first = content.GetAwaiter().GetResult().First;
             var opened = opening.GetAwaiter().GetResult();
@@ -218,8 +223,6 @@ public static class DesktopGame
 
     private static void OpenWindow(GameOptions options)
     {
-        RaylibLogRelay.Install();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: a minimised window still runs its (zero-length) frames, so a battle pauses itself.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, WindowTitle);

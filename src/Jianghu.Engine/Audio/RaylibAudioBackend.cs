@@ -28,8 +28,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     /// <summary>Opens the default audio device, or falls back to silence if there is none.</summary>
     public RaylibAudioBackend()
+        : this(OpenDevice())
     {
-        if (!TryOpenDevice()) _silent = new NullAudioBackend();
+    }
+
+    /// <summary>
+    /// Plays through a device <see cref="OpenDevice"/> opened (on any thread: the device does not belong
+    /// to the window's thread), or falls back to silence when it did not open.
+    /// </summary>
+    public RaylibAudioBackend(bool deviceOpened)
+    {
+        if (!deviceOpened) _silent = new NullAudioBackend();
     }
 
     /// <summary>Whether sound actually reaches a device.</summary>
@@ -133,7 +142,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         Raylib.CloseAudioDevice();
     }
 
-    private static bool TryOpenDevice()
+    /// <summary>Opens the default audio device; false when there is none (or no sound library).</summary>
+    public static bool OpenDevice()
     {
         try
         {

@@ -20,7 +20,9 @@ public sealed class BuildCache
     private const int Magic = 0x4843484A; // "JHCH"
     private const int FormatVersion = 1;
     private const int HashBytes = 16;
-    private const int LongestHeader = 4096;
+    // Bounds what a damaged file can make a read allocate; a glyph atlas's description (32 bytes a
+    // glyph) is the longest kept, some 25 KB for the game's glyphs.
+    private const int LongestHeader = 1 << 20;
     private readonly string _kind;
     private int _writeFailed;
 

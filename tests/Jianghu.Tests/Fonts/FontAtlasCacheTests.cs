@@ -1,4 +1,5 @@
 using Jianghu.Engine.Rendering.Fonts;
+using Jianghu.Game.Fonts;
 
 namespace Jianghu.Tests.Fonts;
 
@@ -15,14 +16,21 @@ public sealed class FontAtlasCacheTests : IDisposable
         _font = new FontSource(EmbeddedFont.WriteTo(_root));
     }
 
-    [Fact]
-    public void A_kept_atlas_reads_back_as_it_was_baked()
+    [Theory]
+    [InlineData("a title's few glyphs")]
+    [InlineData("every glyph the game starts with")]
+    public void A_kept_atlas_is_read_back_as_it_was_baked_not_baked_again(string glyphs)
     {
-        var baked = Cache("build-a").GetOrBake(_font, _codepoints);
+        var codepoints = glyphs == "a title's few glyphs" ? _codepoints : GameFont.StartupGlyphs().Codepoints;
+        var baked = Cache("build-a").GetOrBake(_font, codepoints);
+        var file = KeptFiles("build-a").Single();
+        // A bake writes the file again: one that is read back keeps its time.
+        var keptAt = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(file, keptAt);
 
-        var again = Cache("build-a").GetOrBake(_font, _codepoints);
+        var again = Cache("build-a").GetOrBake(_font, codepoints);
 
-        Assert.Single(KeptFiles("build-a"));
+        Assert.Equal(keptAt, File.GetLastWriteTimeUtc(file));
         AssertSame(baked, again);
     }
 
