@@ -12,6 +12,9 @@ public sealed class Transform
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+    // The local placement as a matrix, made again only after x, y, rotation or scale change.
+    private Matrix3x2 _localMatrix;
+    private bool _localMatrixStale = true;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -28,10 +31,14 @@ public sealed class Transform
         {
             // Depth (z) only orders drawing; the physics never reads it.
             var moved = _localPosition.X != value.X || _localPosition.Y != value.Y;
+            // Even a zero turned negative is another matrix, though not a move.
+            if (!SameBits(_localPosition.X, value.X) || !SameBits(_localPosition.Y, value.Y)) _localMatrixStale = true;
             _localPosition = value;
             if (moved) GameObject.Touch();
         }
     }
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     /// <summary>Local rotation in degrees.</summary>
     public float LocalRotation
@@ -41,6 +48,7 @@ public sealed class Transform
         {
             if (_localRotation == value) return;
             _localRotation = value;
+            _localMatrixStale = true;
             GameObject.Touch();
         }
     }
@@ -52,6 +60,7 @@ public sealed class Transform
         {
             if (_localScale == value) return;
             _localScale = value;
+            _localMatrixStale = true;
             GameObject.Touch();
         }
     }
@@ -61,16 +70,28 @@ public sealed class Transform
     {
         get
         {
-            if (Parent is null) return _localPosition;
-            var p = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), Parent.WorldMatrix);
-            return new Vector3(p, _localPosition.Z + Parent.Position.Z);
+            var parent = Parent;
+            if (parent is null) return _localPosition;
+            var p = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), parent.WorldMatrix);
+            return new Vector3(p, _localPosition.Z + parent.WorldZ);
         }
         set
         {
-            if (Parent is null) { LocalPosition = value; return; }
-            Matrix3x2.Invert(Parent.WorldMatrix, out var inverse);
+            var parent = Parent;
+            if (parent is null) { LocalPosition = value; return; }
+            Matrix3x2.Invert(parent.WorldMatrix, out var inverse);
             var p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
-            LocalPosition = new Vector3(p, value.Z - Parent.Position.Z);
+            LocalPosition = new Vector3(p, value.Z - parent.WorldZ);
+        }
+    }
+
+    /// <summary>World z alone: the sum of the chain's local z, without placing x and y.</summary>
+    private float WorldZ
+    {
+        get
+        {
+            var parent = Parent;
+            return parent is null ? _localPosition.Z : _localPosition.Z + parent.WorldZ;
         }
     }
 
@@ -82,6 +103,7 @@ public sealed class Transform
     internal Vector2 PlaceFromPhysics(Vector2 at, float? rotation)
     {
         var parent = Parent;
+        _localMatrixStale = true;
         if (parent is null)
         {
             _localPosition = new Vector3(at, _localPosition.Z);
@@ -101,6 +123,7 @@ public sealed class Transform
         _localPosition = position;
         _localRotation = rotation;
         _localScale = scale;
+        _localMatrixStale = true;
         GameObject.Touch();
     }
 
@@ -119,10 +142,21 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-                        * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
-                        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
-            return Parent is null ? local : local * Parent.WorldMatrix;
+            var parent = Parent;
+            return parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+        }
+    }
+
+    private Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            if (!_localMatrixStale) return _localMatrix;
+            _localMatrix = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+                           * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
+                           * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+            _localMatrixStale = false;
+            return _localMatrix;
         }
     }
 

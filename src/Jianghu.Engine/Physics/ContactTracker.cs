@@ -35,20 +35,30 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Raises enter and stay for this step's pairs and exit for the pairs that ended, then keeps this step's set.</summary>
+    /// <summary>
+    /// Raises enter and stay for this step's pairs and exit for the pairs that ended, then keeps this
+    /// step's set. A pair whose two objects take none of the callbacks it could raise is not looked
+    /// up: most of a crowded field's pairs are bodies pushing each other, which nothing listens to.
+    /// </summary>
     public void Dispatch()
     {
         foreach (var pair in _current)
         {
-            var continuing = _previous.Contains(pair);
-            if (pair.IsTrigger) Raise(pair, continuing ? Kind.TriggerStay : Kind.TriggerEnter);
-            else if (!continuing) Raise(pair, Kind.CollisionEnter);
+            if (pair.IsTrigger)
+            {
+                if (Takes(pair, CallbackKind.TriggerEnter | CallbackKind.TriggerStay))
+                    Raise(pair, _previous.Contains(pair) ? Kind.TriggerStay : Kind.TriggerEnter);
+            }
+            else if (Takes(pair, CallbackKind.CollisionEnter) && !_previous.Contains(pair)) Raise(pair, Kind.CollisionEnter);
         }
         foreach (var pair in _previous)
-            if (pair.IsTrigger && !_current.Contains(pair)) Raise(pair, Kind.TriggerExit);
+            if (pair.IsTrigger && Takes(pair, CallbackKind.TriggerExit) && !_current.Contains(pair)) Raise(pair, Kind.TriggerExit);
         (_previous, _current) = (_current, _previous);
         _current.Clear();
     }
+
+    private static bool Takes(ColliderPair pair, CallbackKind callbacks) =>
+        ((pair.A.GameObject.ComponentCallbacks | pair.B.GameObject.ComponentCallbacks) & callbacks) != 0;
 
     public void Clear()
     {

@@ -81,6 +81,38 @@ public class TransformTests
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
     }
 
+    public static TheoryData<string> PlacementChanges => new() { "position", "rotation", "scale", "physics", "reuse" };
+
+    // Each object keeps its own placement as a matrix between changes: every way a placement
+    // changes must reach the world position of what hangs below it.
+    [Theory]
+    [MemberData(nameof(PlacementChanges))]
+    public void A_changed_placement_moves_what_hangs_below_it(string change)
+    {
+        var (parent, child) = ParentAndChild();
+        var grandchild = new GameObject("grandchild", parent.Scene);
+        grandchild.SetParent(child, worldPositionStays: false);
+        grandchild.Transform.LocalPosition = new Vector3(0, 1, 0);
+        AssertNear(new Vector3(8, 7, 3), grandchild.Transform.Position);
+        var moved = parent.Transform;
+        switch (change)
+        {
+            case "position": moved.LocalPosition = new Vector3(-4, 1, 2); break;
+            case "rotation": moved.LocalRotation = 0; break;
+            case "scale": moved.LocalScale = new Vector3(1, 1, 1); break;
+            case "physics": moved.PlaceFromPhysics(new Vector2(-4, 1), null); break;
+            case "reuse": moved.RestoreForReuse(new Vector3(-4, 1, 2), 90, new Vector3(2, 2, 1)); break;
+        }
+        var expected = change switch
+        {
+            "rotation" => new Vector3(12, 7, 3),
+            "scale" => new Vector3(9, 6, 3),
+            _ => new Vector3(-6, 3, 3),
+        };
+        AssertNear(expected, grandchild.Transform.Position);
+        AssertNear(expected, new Vector3(Vector2.Transform(Vector2.Zero, grandchild.Transform.WorldMatrix), expected.Z));
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

@@ -150,6 +150,37 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(["enter role"], ContactLog.Of(zone));
     }
 
+    // Contacts nobody listens to are still followed, so a listener that joins mid-contact hears no new meeting.
+    [Fact]
+    public void A_listener_added_during_a_contact_hears_what_follows_not_a_new_meeting()
+    {
+        var zone = Unheard("zone", Vector2.Zero, radius: 0.5f, trigger: true);
+        var role = Unheard("role", new Vector2(0.4f, 0), radius: 0.3f, trigger: false);
+        var rock = Unheard("rock", new Vector2(0.995f, 0), radius: 0.3f, trigger: false);
+        _scene.Step(3);
+
+        zone.AddComponent<ContactLog>();
+        role.AddComponent<ContactLog>();
+        rock.AddComponent<ContactLog>();
+        _scene.Step();
+        rock.Transform.Position = new Vector3(Far, 0);
+        role.Transform.Position = new Vector3(-Far, 0);
+        _scene.Step();
+
+        Assert.Equal(["stay role", "exit role"], ContactLog.Of(zone));
+        Assert.Equal(["stay zone", "exit zone"], ContactLog.Of(role));
+        Assert.Empty(ContactLog.Of(rock));
+    }
+
+    private static GameObject Unheard(string tag, Vector2 at, float radius, bool trigger)
+    {
+        var obj = new GameObject(tag) { Tag = tag };
+        obj.Transform.Position = new Vector3(at, 0);
+        obj.AddComponent(new Rigidbody2D());
+        obj.AddComponent(new CircleCollider2D { Radius = radius, IsTrigger = trigger });
+        return obj;
+    }
+
     [Fact]
     public void A_hidden_body_stays_where_it_was()
     {
