@@ -105,8 +105,8 @@ public sealed class PauseOwnershipTests
     {
         var setter = typeof(Time).GetProperty(nameof(Time.TimeScale))!.SetMethod!;
         Assert.False(setter.IsPublic);
-        Assert.False(typeof(Time).Assembly.GetCustomAttributes(typeof(System.Runtime.CompilerServices.InternalsVisibleToAttribute), false)
-            .Cast<System.Runtime.CompilerServices.InternalsVisibleToAttribute>()
-            .Any(a => a.AssemblyName == typeof(BattleController).Assembly.GetName().Name));
+        Assert.DoesNotContain(typeof(Time).Assembly.GetCustomAttributes(typeof(System.Runtime.CompilerServices.InternalsVisibleToAttribute), false)
+            .Cast<System.Runtime.CompilerServices.InternalsVisibleToAttribute>(),
+            a => a.AssemblyName == typeof(BattleController).Assembly.GetName().Name);
     }
 }

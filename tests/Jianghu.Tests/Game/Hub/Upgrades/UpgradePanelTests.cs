@@ -85,7 +85,7 @@ public sealed class UpgradePanelTests
 
         Assert.False(run.Place.ui_player.ActiveSelf);
         Assert.Equal(500, Logo.total_xiuwei);
-        Assert.Empty(run.Store.Contents.Keys.Where(k => k.StartsWith("player_value")));
+        Assert.DoesNotContain(run.Store.Contents.Keys, k => k.StartsWith("player_value"));
     }
 
     [Fact]
