@@ -116,8 +116,11 @@ internal static partial class StartupRun
             using (var store = StoreOpener.Open(save).Store!)
             {
                 // The town opens on the tavern of a player in free play; the title and a battle read these too.
+                // The story has given such a player the three manual pages (without them the title would
+                // give them back and say so, which no real free-play save makes it do).
                 store.SetInt(ProfileKeys.WorldIndex, 13);
                 store.SetInt(ProfileKeys.TotalXiuwei, 1500);
+                for (var page = 0; page < 3; page++) store.SetInt(SavedFields.CanjuanOpen.Key(page), 1);
             }
             // --verbose: the first-frame line goes to the log file, and to the console only when asked.
             return [.. scene, "--save", save, "--ads", "none", "--seed", "5", "--verbose", .. more];
