@@ -17,8 +17,6 @@ namespace Jianghu.Game.Scenes;
 /// </summary>
 public static class LogoScene
 {
-    public const string GameVersion = "0.1.0";
-
     private const float TitleFontSize = 120f;
     private const float SealFontSize = 56f;
     private const float SubtitleFontSize = 34f;
@@ -77,7 +75,7 @@ public static class LogoScene
         var start = UiParts.TextButton(canvas, "btn_start", "开始游戏", StartPosition, StartSize, StartFontSize, SoundNames.Confirm)
             .WithHotkeys(Key.Enter, Key.Space, Key.PadConfirm);
         var set = UiParts.TextButton(canvas, "btn_set", "设置", SetPosition, SetSize, SetFontSize, SoundNames.Open);
-        UiParts.Label(canvas, "txt_version", "版本 " + GameVersion, VersionPosition, VersionSize, VersionFontSize, UiColors.Paper, TextAlign.Right);
+        UiParts.Label(canvas, "txt_version", "版本 " + ShownVersion.Current, VersionPosition, VersionSize, VersionFontSize, UiColors.Paper, TextAlign.Right);
         var consent = ConsentPopup(canvas);
         var otherLayer = UiParts.Child(canvas, "other_layer", Vector2.Zero);
 
