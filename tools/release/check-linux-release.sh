@@ -23,6 +23,12 @@ if [ -n "$(ls -A "$scratch/started-in")" ] || [ ! -d "$scratch/home/.cache/jiang
   exit 1
 fi
 
+version=$(env -i PATH=/usr/bin:/bin HOME="$scratch/home" "$game/Jianghu" --version)
+if ! [[ "$version" =~ ^0\.1\.[0-9]+\+[0-9a-f]+(-dirty)?$ ]]; then
+  echo "The Linux download names itself \"$version\", not 0.1.<commits>+<commit>." >&2
+  exit 1
+fi
+
 size=$(stat -c %s "$scratch/first.png" 2>/dev/null || echo 0)
 if [ "$size" -lt 20000 ]; then
   cat "$scratch/out.log"

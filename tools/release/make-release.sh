@@ -36,6 +36,7 @@ publish() {
   dotnet publish src/Jianghu -c Release -r "$rid" --self-contained \
     --artifacts-path "$work/build-$rid" -o "$dest" \
     -p:ReadyToRunOnBuild=false -p:PublishReadyToRunComposite=true -p:Version="$version" -p:InformationalVersion="$informational" \
+    -p:IncludeSourceRevisionInInformationalVersion=false \
     -p:DebugType=none -p:GenerateDocumentationFile=false -p:SatelliteResourceLanguages=en >/dev/null
 }
 
