@@ -19,28 +19,10 @@ public sealed class MipChain
     public int Height { get; }
     public int Levels { get; }
 
-    /// <summary>Builds the chain by averaging 2×2 blocks (sizes halve with integer division, never below 1).</summary>
-    public static MipChain Build(byte[] rgba, int width, int height)
-    {
-        var levels = new List<(byte[] Pixels, int W, int H)> { (rgba, width, height) };
-        while (levels[^1].W > 1 || levels[^1].H > 1)
-        {
-            var (pixels, w, h) = levels[^1];
-            levels.Add(Halve(pixels, w, h));
-        }
-        var data = new byte[levels.Sum(l => l.Pixels.Length)];
-        var offset = 0;
-        foreach (var (pixels, _, _) in levels)
-        {
-            Buffer.BlockCopy(pixels, 0, data, offset, pixels.Length);
-            offset += pixels.Length;
-        }
-        return new MipChain(data, width, height, levels.Count);
-    }
-
     /// <summary>
-    /// The chain of white pixels whose alpha is <paramref name="coverage"/> (one byte a pixel), as
-    /// <see cref="Build"/> makes it from their RGBA: only the alpha needs halving, since white stays white.
+    /// The chain of white pixels whose alpha is <paramref name="coverage"/> (one byte a pixel), each level
+    /// averaging 2×2 blocks of the one before (sizes halve with integer division, never below 1). Only the
+    /// alpha is halved: white stays white.
     /// </summary>
     public static MipChain OfCoverage(ReadOnlySpan<byte> coverage, int width, int height)
     {
@@ -48,7 +30,7 @@ public sealed class MipChain
         while (levels[^1].W > 1 || levels[^1].H > 1)
         {
             var (alpha, w, h) = levels[^1];
-            levels.Add(Halve(alpha, w, h, channels: 1));
+            levels.Add(Halve(alpha, w, h));
         }
         var data = new byte[levels.Sum(l => l.Alpha.Length) * 4];
         var offset = 0;
@@ -60,10 +42,10 @@ public sealed class MipChain
         return new MipChain(data, width, height, levels.Count);
     }
 
-    private static (byte[] Pixels, int W, int H) Halve(byte[] src, int w, int h, int channels = 4)
+    private static (byte[] Alpha, int W, int H) Halve(byte[] src, int w, int h)
     {
         int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-        var dst = new byte[nw * nh * channels];
+        var dst = new byte[nw * nh];
         // One thread: a halving is a few milliseconds, less than handing rows to the thread pool costs.
         for (var y = 0; y < nh; y++)
         {
@@ -71,12 +53,8 @@ public sealed class MipChain
             for (var x = 0; x < nw; x++)
             {
                 int x0 = Math.Min(w - 1, x * 2), x1 = Math.Min(w - 1, x * 2 + 1);
-                for (var c = 0; c < channels; c++)
-                {
-                    var sum = src[(y0 * w + x0) * channels + c] + src[(y0 * w + x1) * channels + c]
-                        + src[(y1 * w + x0) * channels + c] + src[(y1 * w + x1) * channels + c];
-                    dst[(y * nw + x) * channels + c] = (byte)((sum + 2) / 4);
-                }
+                var sum = src[y0 * w + x0] + src[y0 * w + x1] + src[y1 * w + x0] + src[y1 * w + x1];
+                dst[y * nw + x] = (byte)((sum + 2) / 4);
             }
         }
         return (dst, nw, nh);

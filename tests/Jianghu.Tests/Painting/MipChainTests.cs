@@ -11,7 +11,7 @@ public sealed class MipChainTests
     [InlineData(8, 1, 4)]
     public void The_chain_halves_down_to_one_pixel_and_lays_the_levels_end_to_end(int width, int height, int levels)
     {
-        var chain = MipChain.Build(new byte[width * height * 4], width, height);
+        var chain = MipChain.OfCoverage(new byte[width * height], width, height);
 
         Assert.Equal(levels, chain.Levels);
         var bytes = 0;
@@ -22,13 +22,13 @@ public sealed class MipChainTests
     [Fact]
     public void Each_pixel_of_a_halving_is_the_rounded_mean_of_its_two_by_two_block()
     {
-        // Two by two pixels, each channel a different block: the next level is their rounded means.
-        byte[] rgba = [0, 10, 255, 1, 1, 20, 255, 2, 2, 30, 0, 3, 3, 41, 0, 4];
+        // Two by two pixels of white at four coverages: the next level is white at their rounded mean.
+        byte[] coverage = [1, 2, 3, 5];
 
-        var chain = MipChain.Build(rgba, 2, 2);
+        var chain = MipChain.OfCoverage(coverage, 2, 2);
 
-        Assert.Equal(rgba, chain.Data[..16]);
-        Assert.Equal(new byte[] { 2, 25, 128, 3 }, chain.Data[16..]);
+        Assert.Equal(new byte[] { 255, 255, 255, 1, 255, 255, 255, 2, 255, 255, 255, 3, 255, 255, 255, 5 }, chain.Data[..16]);
+        Assert.Equal(new byte[] { 255, 255, 255, 3 }, chain.Data[16..]);
     }
 
     [Theory]
@@ -36,17 +36,36 @@ public sealed class MipChainTests
     [InlineData(5, 3)]
     [InlineData(8, 2)]
     [InlineData(7, 9)]
-    public void A_chain_of_coverage_is_the_chain_of_its_white_pixels(int width, int height)
+    public void Every_level_of_any_size_is_white_at_the_rounded_mean_of_the_level_before(int width, int height)
     {
-        var coverage = new byte[width * height];
-        new Random(width * 31 + height).NextBytes(coverage);
-        var rgba = new byte[coverage.Length * 4];
-        WhitePixels.Write(coverage, rgba);
+        var alpha = new byte[width * height];
+        new Random(width * 31 + height).NextBytes(alpha);
 
-        var fromCoverage = MipChain.OfCoverage(coverage, width, height);
-        var fromRgba = MipChain.Build(rgba, width, height);
+        var chain = MipChain.OfCoverage(alpha, width, height);
 
-        Assert.Equal(fromRgba.Levels, fromCoverage.Levels);
-        Assert.Equal(fromRgba.Data, fromCoverage.Data);
+        var (w, h, offset) = (width, height, 0);
+        for (var level = 0; level < chain.Levels; level++)
+        {
+            for (var i = 0; i < alpha.Length; i++)
+                Assert.Equal(new byte[] { 255, 255, 255, alpha[i] }, chain.Data[(offset + i * 4)..(offset + i * 4 + 4)]);
+            offset += alpha.Length * 4;
+            (alpha, w, h) = HalvedByHand(alpha, w, h);
+        }
+        Assert.Equal(chain.Data.Length, offset);
+    }
+
+    // A smaller level: each pixel the rounded mean of its 2×2 block, the last row or column repeated
+    // where a size is odd.
+    private static (byte[] Alpha, int W, int H) HalvedByHand(byte[] alpha, int w, int h)
+    {
+        int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+        var smaller = new byte[nw * nh];
+        for (var y = 0; y < nh; y++)
+        for (var x = 0; x < nw; x++)
+        {
+            int At(int dx, int dy) => alpha[Math.Min(h - 1, y * 2 + dy) * w + Math.Min(w - 1, x * 2 + dx)];
+            smaller[y * nw + x] = (byte)((At(0, 0) + At(1, 0) + At(0, 1) + At(1, 1) + 2) / 4);
+        }
+        return (smaller, nw, nh);
     }
 }
