@@ -1,7 +1,8 @@
 namespace Jianghu.Engine.Rendering;
 
 /// <summary>
-/// An RGBA image followed by its halvings down to 1×1, laid end to end as GPU uploads expect.
+/// A gray-and-alpha image (two bytes a pixel, see <see cref="WhitePixels"/>) followed by its halvings
+/// down to 1×1, laid end to end as GPU uploads expect.
 /// Built on the CPU so a worker thread can do it while the window opens.
 /// </summary>
 public sealed class MipChain
@@ -32,12 +33,12 @@ public sealed class MipChain
             var (alpha, w, h) = levels[^1];
             levels.Add(Halve(alpha, w, h));
         }
-        var data = new byte[levels.Sum(l => l.Alpha.Length) * 4];
+        var data = new byte[levels.Sum(l => l.Alpha.Length) * WhitePixels.BytesPerPixel];
         var offset = 0;
         foreach (var (alpha, _, _) in levels)
         {
             WhitePixels.Write(alpha, data.AsSpan(offset));
-            offset += alpha.Length * 4;
+            offset += alpha.Length * WhitePixels.BytesPerPixel;
         }
         return new MipChain(data, width, height, levels.Count);
     }

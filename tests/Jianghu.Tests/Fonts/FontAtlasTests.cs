@@ -101,14 +101,13 @@ public sealed class FontAtlasTests(BakedSample sample) : IClassFixture<BakedSamp
     }
 
     [Fact]
-    public void Rgba_is_white_with_the_coverage_in_alpha()
+    public void The_mip_chain_starts_with_the_atlas_in_white_with_the_coverage_in_alpha()
     {
-        var rgba = _atlas.ToRgba();
+        var pixels = _atlas.ToMipChain().Data;
         int inked = _atlas.Coverage.IndexOfAnyExcept((byte)0);
 
-        Assert.Equal(_atlas.Width * _atlas.Height * 4, rgba.Length);
-        Assert.Equal(new byte[] { 255, 255, 255, _atlas.Coverage[inked] }, rgba[(inked * 4)..(inked * 4 + 4)]);
-        Assert.Equal(new byte[] { 255, 255, 255, 0 }, rgba[..4]);
+        Assert.Equal(new byte[] { 255, _atlas.Coverage[inked] }, pixels[(inked * 2)..(inked * 2 + 2)]);
+        Assert.Equal(new byte[] { 255, 0 }, pixels[..2]);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class MipChainTests
 
         Assert.Equal(levels, chain.Levels);
         var bytes = 0;
-        for (int w = width, h = height, level = 0; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) bytes += w * h * 4;
+        for (int w = width, h = height, level = 0; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) bytes += w * h * 2;
         Assert.Equal(bytes, chain.Data.Length);
     }
 
@@ -27,8 +27,8 @@ public sealed class MipChainTests
 
         var chain = MipChain.OfCoverage(coverage, 2, 2);
 
-        Assert.Equal(new byte[] { 255, 255, 255, 1, 255, 255, 255, 2, 255, 255, 255, 3, 255, 255, 255, 5 }, chain.Data[..16]);
-        Assert.Equal(new byte[] { 255, 255, 255, 3 }, chain.Data[16..]);
+        Assert.Equal(new byte[] { 255, 1, 255, 2, 255, 3, 255, 5 }, chain.Data[..8]);
+        Assert.Equal(new byte[] { 255, 3 }, chain.Data[8..]);
     }
 
     [Theory]
@@ -47,8 +47,8 @@ public sealed class MipChainTests
         for (var level = 0; level < chain.Levels; level++)
         {
             for (var i = 0; i < alpha.Length; i++)
-                Assert.Equal(new byte[] { 255, 255, 255, alpha[i] }, chain.Data[(offset + i * 4)..(offset + i * 4 + 4)]);
-            offset += alpha.Length * 4;
+                Assert.Equal(new byte[] { 255, alpha[i] }, chain.Data[(offset + i * 2)..(offset + i * 2 + 2)]);
+            offset += alpha.Length * 2;
             (alpha, w, h) = HalvedByHand(alpha, w, h);
         }
         Assert.Equal(chain.Data.Length, offset);

@@ -65,15 +65,7 @@ public sealed class FontAtlas
     /// <summary>Looks up a baked glyph.</summary>
     public bool TryGetGlyph(int codepoint, out Glyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);
 
-    /// <summary>The atlas as straight-alpha RGBA: white, with the coverage in alpha.</summary>
-    public byte[] ToRgba()
-    {
-        var rgba = new byte[_coverage.Length * 4];
-        WhitePixels.Write(_coverage, rgba);
-        return rgba;
-    }
-
-    /// <summary>The atlas as <see cref="ToRgba"/> gives it, with its halvings for a mipmapped texture.</summary>
+    /// <summary>The atlas as white pixels with the coverage in alpha, with its halvings for a mipmapped texture.</summary>
     public MipChain ToMipChain() => MipChain.OfCoverage(_coverage, Width, Height);
 
     /// <summary>

@@ -109,7 +109,7 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
     private Texture2D TextureOf(Sprite sprite)
     {
         if (sprite.BackendHandle is Texture2D ready) return ready;
-        var texture = Upload(sprite.Rgba, sprite.Width, sprite.Height, levels: 1);
+        var texture = Upload(sprite.Rgba, sprite.Width, sprite.Height, levels: 1, PixelFormat.UncompressedR8G8B8A8);
         sprite.BackendHandle = texture;
         sprite.ReleasePixels();
         return texture;
@@ -119,17 +119,17 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
     {
         if (_fontUploaded) return _fontTexture;
         // Text is drawn well below the baked size, so the atlas comes with mipmaps to stay crisp.
-        _fontTexture = Upload(_fontPixels.Data, _fontPixels.Width, _fontPixels.Height, _fontPixels.Levels);
+        _fontTexture = Upload(_fontPixels.Data, _fontPixels.Width, _fontPixels.Height, _fontPixels.Levels, PixelFormat.UncompressedGrayAlpha);
         _fontUploaded = true;
         return _fontTexture;
     }
 
-    private unsafe Texture2D Upload(byte[] rgba, int width, int height, int levels)
+    private unsafe Texture2D Upload(byte[] pixels, int width, int height, int levels, PixelFormat format)
     {
         Texture2D texture;
-        fixed (byte* data = rgba)
+        fixed (byte* data = pixels)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = format };
             texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
