@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Builds the Linux download, unpacks it into a scratch folder and starts it under Xvfb with no .NET
-# on the PATH: it must draw its first frame and save a screenshot of it. Run by CI.
+# on the PATH: it must draw its first frame and save a screenshot of it, then record a short battle
+# and play the recording back to the same state (the trimmed runtime must still hold what a battle
+# and its save call). Run by CI.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -35,5 +37,13 @@ if [ "$size" -lt 20000 ]; then
   echo "The Linux download drew no picture (screenshot of $size bytes)." >&2
   exit 1
 fi
+# A battle with a few keys struck, recorded in the window and replayed without one.
+(cd "$scratch/started-in" && env -i PATH=/usr/bin:/bin HOME="$scratch/home" \
+  xvfb-run -a -s "-screen 0 1280x720x24" \
+  "$game/Jianghu" --frames 600 --seed 7 --ads none --battle map:1 --press key:Space --press key:D --press key:Space \
+    --save "$scratch/save.db" --record "$scratch/battle.jhr" >"$scratch/battle.log" 2>&1) \
+  || { cat "$scratch/battle.log"; echo "The Linux download stopped in a battle." >&2; exit 1; }
+env -i PATH=/usr/bin:/bin HOME="$scratch/home" "$game/Jianghu" --replay "$scratch/battle.jhr" --headless \
+  || { echo "The Linux download did not replay its own battle to the same state." >&2; exit 1; }
 grep -h "first frame drawn" "$scratch/out.log" || true
 echo "The Linux download starts without the .NET SDK and draws its first frame ($archive)."

@@ -33,9 +33,12 @@ publish() {
   # One composite precompiled image of the game, its libraries and the runtime: generic code shared
   # between them (lists and dictionaries of the game's types, the command line's options) is compiled
   # ahead too, instead of at start-up.
+  # The runtime's own libraries are trimmed of what nothing calls (the game's, which look their
+  # components' methods up by name, are kept whole): half the files, a smaller image to map at start.
   dotnet publish src/Jianghu -c Release -r "$rid" --self-contained \
     --artifacts-path "$work/build-$rid" -o "$dest" \
-    -p:ReadyToRunOnBuild=false -p:PublishReadyToRunComposite=true -p:Version="$version" -p:InformationalVersion="$informational" \
+    -p:ReadyToRunOnBuild=false -p:PublishReadyToRunComposite=true -p:PublishTrimmed=true -p:TrimMode=partial \
+    -p:Version="$version" -p:InformationalVersion="$informational" \
     -p:IncludeSourceRevisionInInformationalVersion=false \
     -p:DebugType=none -p:GenerateDocumentationFile=false -p:SatelliteResourceLanguages=en >/dev/null
 }
