@@ -12,7 +12,8 @@ public sealed class NullAudioBackend : IAudioBackend
 {
     private readonly Func<double> _secondsNow;
     private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<(AudioClip Clip, float Volume)> _played = new();
+    // Only the tests' backends list what they played: a silent device in a long session keeps nothing.
+    private readonly List<(AudioClip Clip, float Volume)>? _played;
     private int _lastVoice;
     private double _pausedAt;
     private double _pausedFor;
@@ -23,15 +24,22 @@ public sealed class NullAudioBackend : IAudioBackend
     {
     }
 
-    /// <summary>A backend on an injected clock in seconds (tests advance it by hand).</summary>
-    public NullAudioBackend(Func<double> secondsNow) => _secondsNow = secondsNow;
+    /// <summary>
+    /// A backend on an injected clock in seconds (tests advance it by hand); with
+    /// <paramref name="keepsPlayed"/>, it lists every clip it is given in <see cref="Played"/>.
+    /// </summary>
+    public NullAudioBackend(Func<double> secondsNow, bool keepsPlayed = false)
+    {
+        _secondsNow = secondsNow;
+        if (keepsPlayed) _played = new();
+    }
 
     public int Play(AudioClip clip, bool loop, float volume)
     {
         clip.Request();
         int voice = ++_lastVoice;
         _voices[voice] = new Voice(clip, loop) { StartedAt = clip.IsPending ? null : Now(), Volume = volume };
-        _played.Add((clip, volume));
+        _played?.Add((clip, volume));
         return voice;
     }
 
@@ -43,8 +51,11 @@ public sealed class NullAudioBackend : IAudioBackend
     /// <summary>The volume a playing voice sounds at now, or null when it is not playing.</summary>
     public float? VolumeOf(int voice) => _voices.TryGetValue(voice, out var state) ? state.Volume : null;
 
-    /// <summary>The clips played so far, each with the volume it was started at (what a device would have been given).</summary>
-    public IReadOnlyList<(AudioClip Clip, float Volume)> Played => _played;
+    /// <summary>
+    /// The clips played so far, each with the volume it was started at (what a device would have been
+    /// given); empty unless the backend was made to keep them.
+    /// </summary>
+    public IReadOnlyList<(AudioClip Clip, float Volume)> Played => (IReadOnlyList<(AudioClip, float)>?)_played ?? [];
 
     public void Stop(int voice) => _voices.Remove(voice);
 
@@ -81,7 +92,7 @@ public sealed class NullAudioBackend : IAudioBackend
     public void Dispose()
     {
         _voices.Clear();
-        _played.Clear();
+        _played?.Clear();
     }
 
     private static bool StillPlaying(Voice state, double now)

@@ -10,7 +10,7 @@ namespace Jianghu.Engine.Headless;
 
 /// <summary>
 /// The game without a window, for tests and benchmarks: the same scenes and loop, driven frame by
-/// frame, with scripted input, a silent audio device, a store and a host the test chooses.
+/// frame, with scripted input, a silent audio device that lists what it played, a store and a host the test chooses.
 /// </summary>
 public sealed class HeadlessRuntime : IDisposable
 {
@@ -26,7 +26,7 @@ public sealed class HeadlessRuntime : IDisposable
         Host = host ?? new NoHost();
         Graphics = new HeadlessGraphics();
         Input = new ScriptedInput();
-        Audio = new NullAudioBackend(() => Time.UnscaledNow);
+        Audio = new NullAudioBackend(() => Time.UnscaledNow, keepsPlayed: true);
         Runtime = new Runtime(new RuntimeServices(Graphics, input ?? Input, Audio, Host, Store));
     }
 

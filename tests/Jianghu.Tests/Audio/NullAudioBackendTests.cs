@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jianghu.Engine.Audio;
 
 namespace Jianghu.Tests.Audio;
@@ -27,6 +28,41 @@ public class NullAudioBackendTests
         _backend.Update();
 
         Assert.Equal(playing, _backend.IsPlaying(voice));
+    }
+
+    // A silent device lasts as long as the game: one that kept every clip it was given would grow
+    // all session long (a few hundred kilobytes an hour of battle).
+    [Fact]
+    public void ASoundThatHasEndedLeavesNothingBehind()
+    {
+        var clip = PlayedToItsEnd(_backend);
+
+        GC.Collect();
+
+        Assert.False(clip.IsAlive);
+        Assert.Empty(_backend.Played);
+    }
+
+    [Fact]
+    public void ABackendAskedToKeepWhatItPlayedListsEachClipWithItsVolume()
+    {
+        var backend = new NullAudioBackend(() => _now, keepsPlayed: true);
+        var clip = HalfSecondClip();
+
+        backend.Play(clip, loop: false, volume: 0.25f);
+
+        Assert.Equal([(clip, 0.25f)], backend.Played);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference PlayedToItsEnd(NullAudioBackend backend)
+    {
+        var clip = HalfSecondClip();
+        int voice = backend.Play(clip, loop: false, volume: 1);
+        _now += 1;
+        backend.Update();
+        Assert.False(backend.IsPlaying(voice));
+        return new WeakReference(clip);
     }
 
     [Fact]
