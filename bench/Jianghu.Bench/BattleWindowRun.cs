@@ -59,7 +59,7 @@ internal static class BattleWindowRun
 
     private static void Measure(int frames, int enemies, FontAtlas font, MipChain fontPixels)
     {
-        using var graphics = new RaylibGraphics(font, fontPixels);
+        using var graphics = new RaylibGraphics(font, Task.FromResult(fontPixels));
         var recorder = new BattleDrawRecorder(graphics);
         using var load = new BattleLoad(graphics: recorder, enemies: enemies, rings: enemies == BattleLoad.EnemiesOnField);
         for (var i = 0; i < WarmUpFrames; i++) BattleFrame(load, graphics);

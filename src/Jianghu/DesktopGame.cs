@@ -115,6 +115,9 @@ public static class DesktopGame
         clock.OnWorker("audio device", audioDevice);
         var font = Task.Run(() => PrepareFont(options.FontPath, opening, FontAtlasCache.ForThisBuild(Path.Combine(cacheFolder, "glyphs"))));
         clock.OnWorker("font", font);
+        // Scenes need only the atlas's metrics to be built; its pixels wait for the first text drawn.
+        var fontPixels = Task.Run(async () => (await font).Atlas.ToMipChain());
+        clock.OnWorker("glyph pixels", fontPixels);
         // The main thread leaves the registries alone until it has waited for the content.
         var content = Task.Run(() =>
         {
@@ -132,33 +135,22 @@ public static class DesktopGame
             await SpriteLibrary.FillCacheInBackground(SpriteLibrary.PathsToPaintAhead, PaintingWorkers);
         }));
 
-        OpenWindow(options);
+        // The runtime and the first scene are built on a worker too: nothing of them needs the window
+        // before the first frame draws.
+        var game = Task.Run(() => BuildGame(options, audioDevice, content, opening, font, fontPixels));
+        clock.OnWorker("runtime and scene", game);
+
+        OpenWindowOrLetGo(options, game);
         clock.Mark("window");
         try
         {
-            using var audio = new RaylibAudioBackend(audioDevice.GetAwaiter().GetResult());
-            clock.Mark("audio");
+            using var built = game.GetAwaiter().GetResult();
+            clock.Mark("runtime and scene");
+            if (built.Player is { } player) return ReplayLoop(built.Runtime, built.Graphics, player, options);
             var first = content.GetAwaiter().GetResult().First;
-            var opened = opening.GetAwaiter().GetResult();
-            clock.Mark("content and store");
-            var (atlas, pixels) = AwaitFont(font);
-            using var graphics = new RaylibGraphics(atlas, pixels);
-            clock.Mark("glyphs");
-            var input = new RaylibInput();
-            var replayInput = new ReplayInput();
-            using var runtime = new Runtime(new RuntimeServices(graphics, options.Replay is null ? input : replayInput, audio, HostFor(options), opened.Store!));
-            // Before the title reads the save, whose full-screen choice (once the player made one) wins.
-            Application.FullScreen = options.Fullscreen;
-            StartupNotices.Set(opened.Notices);
-            var player = options.Replay is { } recording ? ReplayPlayer.Attach(runtime, recording, replayInput) : null;
-            var seed = StartRecording(runtime, options);
-            ForcedCrash.AddTo(runtime);
-            runtime.Start(FirstScene(options), seed);
-            clock.Mark("scene");
-            if (player is not null) return ReplayLoop(runtime, graphics, player, options);
             try
             {
-                return Loop(runtime, graphics, input, options, () => AfterFirstFrame(clock, first, icon));
+                return Loop(built.Runtime, built.Graphics, built.Input, options, () => AfterFirstFrame(clock, first, icon));
             }
             finally
             {
@@ -169,6 +161,45 @@ public static class DesktopGame
         {
             Raylib.CloseWindow();
         }
+    }
+
+    // Without a window the game built meanwhile is let go (it has made nothing in the GL driver yet).
+    private static void OpenWindowOrLetGo(GameOptions options, Task<BuiltGame> game)
+    {
+        try
+        {
+            OpenWindow(options);
+        }
+        catch
+        {
+            Task.WaitAny(game);
+            if (game.IsCompletedSuccessfully) game.Result.Dispose();
+            throw;
+        }
+    }
+
+    // Runs on a worker while the window opens. The main thread leaves the engine's statics alone until it
+    // has the result. A failure leaves the scene as it stood, for the crash report to name; the save is
+    // closed on the way out as always.
+    private static async Task<BuiltGame> BuildGame(GameOptions options, Task<bool> audioDevice,
+        Task<(StartupSprites First, BuildCache[] Caches)> content, Task<StoreOpenResult> opening,
+        Task<(FontAtlas Atlas, string Report)> font, Task<MipChain> fontPixels)
+    {
+        var audio = new RaylibAudioBackend(await audioDevice);
+        await content;
+        var opened = await opening;
+        var graphics = new RaylibGraphics(await AtlasOf(font), fontPixels);
+        var input = new RaylibInput();
+        var replayInput = new ReplayInput();
+        var runtime = new Runtime(new RuntimeServices(graphics, options.Replay is null ? input : replayInput, audio, HostFor(options), opened.Store!));
+        // Before the title reads the save, whose full-screen choice (once the player made one) wins.
+        Application.FullScreen = options.Fullscreen;
+        StartupNotices.Set(opened.Notices);
+        var player = options.Replay is { } recording ? ReplayPlayer.Attach(runtime, recording, replayInput) : null;
+        var seed = StartRecording(runtime, options);
+        ForcedCrash.AddTo(runtime);
+        runtime.Start(FirstScene(options), seed);
+        return new BuiltGame(runtime, graphics, audio, input, player);
     }
 
     internal static IHost HostFor(GameOptions options) =>
@@ -350,7 +381,7 @@ public static class DesktopGame
         if (Application.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 
-    private static async Task<(FontAtlas Atlas, MipChain Pixels, string Report)> PrepareFont(string? explicitPath, Task<StoreOpenResult> opening, FontAtlasCache baked)
+    private static async Task<(FontAtlas Atlas, string Report)> PrepareFont(string? explicitPath, Task<StoreOpenResult> opening, FontAtlasCache baked)
     {
         var source = GameFont.Locator().Locate(explicitPath);
         var glyphs = GameFont.StartupGlyphs();
@@ -360,17 +391,16 @@ public static class DesktopGame
         if (glyphs.Add((await opening).Notices).Count > count) atlas = baked.GetOrBake(source, glyphs.Codepoints);
         baked.Files.RemoveOtherVersions();
         var report = $"font {Path.GetFileName(source.Path)}: {glyphs.Count} glyphs baked into {atlas.Width}×{atlas.Height}";
-        return (atlas, atlas.ToMipChain(), report);
+        return (atlas, report);
     }
 
-    // The font is reported here, on the main thread, so a start that stops early prints its one line alone.
-    private static (FontAtlas, MipChain) AwaitFont(Task<(FontAtlas, MipChain, string)> font)
+    private static async Task<FontAtlas> AtlasOf(Task<(FontAtlas Atlas, string Report)> font)
     {
         try
         {
-            var (atlas, pixels, report) = font.GetAwaiter().GetResult();
+            var (atlas, report) = await font;
             Log.Write(report);
-            return (atlas, pixels);
+            return atlas;
         }
         catch (MissingFontException e)
         {

@@ -8,28 +8,40 @@ namespace Jianghu.Engine.Rendering.Raylib;
 /// <summary>
 /// Draws the 1280×720 canvas into an off-screen texture with raylib, then scales it into the
 /// window with black bars. Sprites and the font atlas become textures the first time they are drawn;
-/// a sprite's pixels are let go then, since the driver keeps its own copy.
+/// a sprite's pixels are let go then, since the driver keeps its own copy. Nothing touches the GL
+/// driver before the first frame, so it may be made (and measure text) before the window is open.
 /// </summary>
 public sealed class RaylibGraphics : IGraphics, IDisposable
 {
     private readonly FontAtlas _font;
-    private readonly MipChain _fontPixels;
-    private readonly RenderTexture2D _canvas;
+    private readonly Task<MipChain> _fontPixels;
+    private RenderTexture2D _canvas;
+    private bool _canvasMade;
     private readonly List<Texture2D> _textures = new();
     private Texture2D _fontTexture;
     private bool _fontUploaded;
 
-    /// <summary>Makes the canvas texture; the window must be open. <paramref name="fontPixels"/> is the atlas's mip chain.</summary>
-    public RaylibGraphics(FontAtlas font, MipChain fontPixels)
+    /// <summary>
+    /// <paramref name="fontPixels"/> is the atlas's mip chain, which may still be in the making on a
+    /// worker: the first text drawn waits for it.
+    /// </summary>
+    public RaylibGraphics(FontAtlas font, Task<MipChain> fontPixels)
     {
         _font = font;
         _fontPixels = fontPixels;
-        _canvas = Raylib_cs.Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
-        Raylib_cs.Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Starts drawing a frame into the canvas.</summary>
-    public void BeginFrame() => Raylib_cs.Raylib.BeginTextureMode(_canvas);
+    /// <summary>Starts drawing a frame into the canvas (made with the first frame: the window must be open).</summary>
+    public void BeginFrame()
+    {
+        if (!_canvasMade)
+        {
+            _canvas = Raylib_cs.Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
+            Raylib_cs.Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+            _canvasMade = true;
+        }
+        Raylib_cs.Raylib.BeginTextureMode(_canvas);
+    }
 
     /// <summary>Ends the canvas and shows it letterboxed in the window.</summary>
     public void EndFrame()
@@ -46,6 +58,7 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Saves the last drawn canvas as a PNG; false when the file could not be written.</summary>
     public bool SaveCanvas(string path)
     {
+        if (!_canvasMade) return false;
         var image = Raylib_cs.Raylib.LoadImageFromTexture(_canvas.Texture);
         Raylib_cs.Raylib.ImageFlipVertical(ref image);
         bool saved = Raylib_cs.Raylib.ExportImage(image, path);
@@ -119,7 +132,8 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
     {
         if (_fontUploaded) return _fontTexture;
         // Text is drawn well below the baked size, so the atlas comes with mipmaps to stay crisp.
-        _fontTexture = Upload(_fontPixels.Data, _fontPixels.Width, _fontPixels.Height, _fontPixels.Levels, PixelFormat.UncompressedGrayAlpha);
+        var pixels = _fontPixels.GetAwaiter().GetResult();
+        _fontTexture = Upload(pixels.Data, pixels.Width, pixels.Height, pixels.Levels, PixelFormat.UncompressedGrayAlpha);
         _fontUploaded = true;
         return _fontTexture;
     }
@@ -143,6 +157,7 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
     {
         foreach (var texture in _textures) Raylib_cs.Raylib.UnloadTexture(texture);
         _textures.Clear();
-        Raylib_cs.Raylib.UnloadRenderTexture(_canvas);
+        if (_canvasMade) Raylib_cs.Raylib.UnloadRenderTexture(_canvas);
+        _canvasMade = false;
     }
 }
