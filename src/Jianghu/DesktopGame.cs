@@ -74,6 +74,8 @@ public static class DesktopGame
         var clock = StartupClock.Begin();
         // Without a display nothing else starts: no worker is left to print or write while the error is told.
         RequireDisplay();
+        // The X server is asked on a worker whether a window can open there while the save is locked.
+        var display = Task.Run(X11Display.WhyNoWindow);
         // Only the save's lock is taken here, so a second game is turned away before it opens a window;
         // SQLite opens the file on a worker while the window opens.
         // A replay never touches a save on disk: it plays on a copy of the one its recording started from.
@@ -86,7 +88,7 @@ public static class DesktopGame
         clock.OnWorker("store", opening);
         try
         {
-            return RunWithSave(options, opening, location.CacheFolder, clock);
+            return RunWithSave(options, opening, location.CacheFolder, display, clock);
         }
         finally
         {
@@ -104,7 +106,7 @@ public static class DesktopGame
         return (sprites, [sprites.Files, music.Files]);
     }
 
-    private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, string cacheFolder, StartupClock clock)
+    private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, string cacheFolder, Task<string?> display, StartupClock clock)
     {
         RaylibLogRelay.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -140,7 +142,7 @@ public static class DesktopGame
         var game = Task.Run(() => BuildGame(options, audioDevice, content, opening, font, fontPixels));
         clock.OnWorker("runtime and scene", game);
 
-        OpenWindowOrLetGo(options, game);
+        OpenWindowOrLetGo(display, game);
         clock.Mark("window");
         try
         {
@@ -164,11 +166,11 @@ public static class DesktopGame
     }
 
     // Without a window the game built meanwhile is let go (it has made nothing in the GL driver yet).
-    private static void OpenWindowOrLetGo(GameOptions options, Task<BuiltGame> game)
+    private static void OpenWindowOrLetGo(Task<string?> display, Task<BuiltGame> game)
     {
         try
         {
-            OpenWindow(options);
+            OpenWindow(display);
         }
         catch
         {
@@ -252,8 +254,11 @@ public static class DesktopGame
         return SceneNames.Game;
     }
 
-    private static void OpenWindow(GameOptions options)
+    // raylib cannot be asked to open a window it cannot make: it would go on without one and crash.
+    private static void OpenWindow(Task<string?> display)
     {
+        if (display.GetAwaiter().GetResult() is { } why)
+            throw new StartupError($"Jianghu could not open a window: {why}.", StartupError.NoDisplay);
         // Always run: a minimised window still runs its (zero-length) frames, so a battle pauses itself.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, WindowTitle);

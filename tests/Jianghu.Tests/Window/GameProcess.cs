@@ -33,6 +33,10 @@ internal static class GameProcess
 
     private const string XvfbRunError = "xvfb-run: error:";
 
+    /// <summary>Runs the game, without --verbose, under an X server started with <paramref name="serverArguments"/>.</summary>
+    public static (int ExitCode, string Output) RunOnServer(string serverArguments, params string[] gameArgs) =>
+        Start("xvfb-run", new[] { "-a", "-s", serverArguments, "dotnet", ExecutablePath() }.Concat(gameArgs), NoChanges);
+
     /// <summary>Runs the game with no screen at all, for what it must settle before opening a window.</summary>
     public static (int ExitCode, string Output) RunWithoutScreen(params string[] gameArgs) => RunWithoutScreenWith(NoChanges, gameArgs);
 

@@ -18,5 +18,33 @@ public sealed class StartupErrorTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(_saveFolder));
     }
 
+    // The window library carries on after a window it could not open and crashes in the missing driver,
+    // so the game asks the X server first.
+    [WindowFact]
+    public void A_display_without_OpenGL_is_told_in_one_line_with_exit_code_three()
+    {
+        var save = Path.Combine(_saveFolder, "save.db");
+        var (exitCode, printed) = GameProcess.RunOnServer("-screen 0 1280x720x24 -extension GLX", "--frames", "3", "--save", save);
+
+        AssertToldInOneLine(exitCode, printed, "no OpenGL");
+    }
+
+    [LinuxFact]
+    public void A_display_that_does_not_answer_is_told_in_one_line_with_exit_code_three()
+    {
+        var save = Path.Combine(_saveFolder, "save.db");
+        var (exitCode, printed) = GameProcess.RunWithoutScreenWith(new Dictionary<string, string?> { ["DISPLAY"] = ":4711" }, "--frames", "3", "--save", save);
+
+        AssertToldInOneLine(exitCode, printed, "\":4711\"");
+    }
+
+    private static void AssertToldInOneLine(int exitCode, string printed, string reason)
+    {
+        Assert.Equal(3, exitCode);
+        var line = Assert.Single(printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith("Jianghu could not open a window", line);
+        Assert.Contains(reason, line);
+    }
+
     public void Dispose() => Directory.Delete(_saveFolder, recursive: true);
 }
