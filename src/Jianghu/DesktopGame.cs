@@ -74,8 +74,6 @@ public static class DesktopGame
         var clock = StartupClock.Begin();
         // Without a display nothing else starts: no worker is left to print or write while the error is told.
         RequireDisplay();
-        // The X server is asked on a worker whether a window can open there while the save is locked.
-        var display = Task.Run(X11Display.WhyNoWindow);
         // Only the save's lock is taken here, so a second game is turned away before it opens a window;
         // SQLite opens the file on a worker while the window opens.
         // A replay never touches a save on disk: it plays on a copy of the one its recording started from.
@@ -86,12 +84,16 @@ public static class DesktopGame
             throw new StartupError(refused.RefusalMessage ?? "This save is in use by another game.", StartupError.SaveInUse);
         clock.Mark("save lock");
         clock.OnWorker("store", opening);
+        // The X server is asked on a worker whether a window can open there; that connection stays open
+        // until the window is.
+        var display = Task.Run(X11Display.Ask);
         try
         {
             return RunWithSave(options, opening, location.CacheFolder, display, clock);
         }
         finally
         {
+            display.GetAwaiter().GetResult().Dispose();
             CloseStore(opening);
         }
     }
@@ -106,7 +108,7 @@ public static class DesktopGame
         return (sprites, [sprites.Files, music.Files]);
     }
 
-    private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, string cacheFolder, Task<string?> display, StartupClock clock)
+    private static int RunWithSave(GameOptions options, Task<StoreOpenResult> opening, string cacheFolder, Task<X11Display> display, StartupClock clock)
     {
         RaylibLogRelay.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -166,7 +168,7 @@ public static class DesktopGame
     }
 
     // Without a window the game built meanwhile is let go (it has made nothing in the GL driver yet).
-    private static void OpenWindowOrLetGo(Task<string?> display, Task<BuiltGame> game)
+    private static void OpenWindowOrLetGo(Task<X11Display> display, Task<BuiltGame> game)
     {
         try
         {
@@ -255,9 +257,10 @@ public static class DesktopGame
     }
 
     // raylib cannot be asked to open a window it cannot make: it would go on without one and crash.
-    private static void OpenWindow(Task<string?> display)
+    private static void OpenWindow(Task<X11Display> display)
     {
-        if (display.GetAwaiter().GetResult() is { } why)
+        using var asked = display.GetAwaiter().GetResult();
+        if (asked.WhyNoWindow is { } why)
             throw new StartupError($"Jianghu could not open a window: {why}.", StartupError.NoDisplay);
         // Always run: a minimised window still runs its (zero-length) frames, so a battle pauses itself.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);

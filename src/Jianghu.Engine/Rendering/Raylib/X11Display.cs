@@ -3,18 +3,31 @@ using System.Runtime.InteropServices;
 namespace Jianghu.Engine.Rendering.Raylib;
 
 /// <summary>
-/// Asks the X server whether raylib can open a window there. On Linux raylib's windowing speaks only
-/// X11 (XWayland under Wayland) and needs OpenGL through GLX; when it cannot make its window it carries
-/// on into the missing driver and the process crashes, so the question is asked first.
+/// A connection to the X server that asks whether raylib can open a window there. On Linux raylib's
+/// windowing speaks only X11 (XWayland under Wayland) and needs OpenGL through GLX; when it cannot make
+/// its window it carries on into the missing driver and the process crashes, so the question is asked
+/// first. The connection is kept until the window is open: a server whose last client leaves resets
+/// itself (Xvfb, a bare X server), and the window would wait for that.
 /// </summary>
-public static partial class X11Display
+public sealed partial class X11Display : IDisposable
 {
     private const string Library = "libX11.so.6";
 
-    /// <summary>Null when a window can be opened (always, outside Linux); otherwise why not, in a few words.</summary>
-    public static string? WhyNoWindow()
+    private nint _display;
+
+    private X11Display(nint display, string? whyNoWindow)
     {
-        if (!OperatingSystem.IsLinux()) return null;
+        _display = display;
+        WhyNoWindow = whyNoWindow;
+    }
+
+    /// <summary>Null when a window can be opened (always, outside Linux); otherwise why not, in a few words.</summary>
+    public string? WhyNoWindow { get; }
+
+    /// <summary>Asks the server DISPLAY names; never throws.</summary>
+    public static X11Display Ask()
+    {
+        if (!OperatingSystem.IsLinux()) return new X11Display(0, null);
         nint display;
         try
         {
@@ -22,20 +35,22 @@ public static partial class X11Display
         }
         catch (DllNotFoundException)
         {
-            return $"the X11 library ({Library}) is not installed";
+            return new X11Display(0, $"the X11 library ({Library}) is not installed");
         }
-        if (display == 0) return Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name
-            ? $"no X server answers on DISPLAY \"{name}\""
-            : "it needs an X server (XWayland, under Wayland) and DISPLAY is not set";
-        try
-        {
-            return XQueryExtension(display, "GLX", out _, out _, out _) != 0 ? null : "the display has no OpenGL (GLX)";
-        }
-        finally
-        {
-            XCloseDisplay(display);
-        }
+        if (display == 0) return new X11Display(0, NoServer());
+        bool glx = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
+        return new X11Display(display, glx ? null : "the display has no OpenGL (GLX)");
     }
+
+    public void Dispose()
+    {
+        if (_display != 0) XCloseDisplay(_display);
+        _display = 0;
+    }
+
+    private static string NoServer() => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name
+        ? $"no X server answers on DISPLAY \"{name}\""
+        : "it needs an X server (XWayland, under Wayland) and DISPLAY is not set";
 
     [LibraryImport(Library)]
     private static partial nint XOpenDisplay(nint name);
