@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Jianghu.Game.Class;
 using Jianghu.Game.Profile;
 using Xunit.Abstractions;
@@ -38,33 +37,15 @@ public sealed class PauseWindowTests(ITestOutputHelper output) : IDisposable
     [WindowFact]
     public void A_termination_signal_closes_the_game_cleanly_with_its_log_written()
     {
-        var pidFile = Path.Combine(_folder, "pid");
-        var game = $"dotnet '{GameProcess.ExecutablePath()}' --save '{Path.Combine(_folder, "save.db")}' --ads none & echo $! > '{pidFile}'; wait $!";
-        var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-a", "sh", "-c", game }) info.ArgumentList.Add(arg);
-        info.Environment["XDG_DATA_HOME"] = _folder;
-        using var process = Process.Start(info)!;
-        var log = Path.Combine(_folder, "jianghu", "jianghu.log");
-        Assert.True(WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("scene \"Logo\" loaded")), "the title never came up");
+        using var game = RunningGame.Start(_folder, Path.Combine(_folder, "save.db"));
+        Assert.True(game.LogShows("scene \"Logo\" loaded"), "the title never came up");
 
-        using (Process.Start("kill", ["-TERM", File.ReadAllText(pidFile).Trim()])) { }
-        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not leave after SIGTERM");
-        output.WriteLine(File.ReadAllText(log));
+        Assert.True(game.Terminate(), "the game did not leave after SIGTERM");
+        output.WriteLine(File.ReadAllText(game.LogPath));
 
-        Assert.Equal(0, process.ExitCode);
-        Assert.Contains("SIGTERM received", File.ReadAllText(log));
-        Assert.Contains("quit requested", File.ReadAllText(log));
-    }
-
-    private static bool WaitFor(Func<bool> done)
-    {
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (DateTime.UtcNow < until)
-        {
-            if (done()) return true;
-            Thread.Sleep(200);
-        }
-        return false;
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains("SIGTERM received", File.ReadAllText(game.LogPath));
+        Assert.Contains("quit requested", File.ReadAllText(game.LogPath));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Jianghu.Tests.Window;
 
 /// <summary>What the executable tells a player whose machine cannot run it.</summary>
@@ -46,36 +44,18 @@ public sealed class StartupErrorTests : IDisposable
     public void A_second_game_turned_away_leaves_the_running_games_log_alone()
     {
         var save = Path.Combine(_saveFolder, "save.db");
-        var pidFile = Path.Combine(_saveFolder, "pid");
-        var first = $"dotnet '{GameProcess.ExecutablePath()}' --save '{save}' --ads none & echo $! > '{pidFile}'; wait $!";
-        var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-a", "sh", "-c", first }) info.ArgumentList.Add(arg);
-        info.Environment["XDG_DATA_HOME"] = _saveFolder;
-        using var running = Process.Start(info)!;
-        var log = Path.Combine(_saveFolder, "jianghu", "jianghu.log");
-        Assert.True(WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("scene \"Logo\" loaded")), "the first game's title never came up");
+        using var first = RunningGame.Start(_saveFolder, save);
+        Assert.True(first.LogShows("scene \"Logo\" loaded"), "the first game's title never came up");
 
         var (exitCode, _) = GameProcess.RunWithoutScreenWith(new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _saveFolder, ["DISPLAY"] = ":1" }, "--save", save);
-        using (Process.Start("kill", ["-TERM", File.ReadAllText(pidFile).Trim()])) { }
-        Assert.True(running.WaitForExit(TimeSpan.FromSeconds(30)), "the first game did not leave after SIGTERM");
+        Assert.True(first.Terminate(), "the first game did not leave after SIGTERM");
 
         Assert.Equal(5, exitCode);
-        var written = File.ReadAllText(log);
+        var written = File.ReadAllText(first.LogPath);
         Assert.Contains("scene \"Logo\" loaded", written);
         Assert.Contains("SIGTERM received", written);
         Assert.DoesNotContain('\0', written);
         Assert.DoesNotContain("Another game process", written);
-    }
-
-    private static bool WaitFor(Func<bool> done)
-    {
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (DateTime.UtcNow < until)
-        {
-            if (done()) return true;
-            Thread.Sleep(200);
-        }
-        return false;
     }
 
     private static void AssertToldInOneLine(int exitCode, string printed, string reason)
