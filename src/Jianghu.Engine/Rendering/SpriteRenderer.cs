@@ -5,10 +5,16 @@ namespace Jianghu.Engine.Rendering;
 /// <summary>Draws a sprite in the world at its object's position, rotation and scale.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    private SpriteByPath _picture;
 
-    /// <summary>Sets the sprite by its library path.</summary>
-    public string SpritePath { set => Sprite = SpriteLibrary.Get(value); }
+    public Sprite? Sprite
+    {
+        get => _picture.Sprite;
+        set => _picture.Sprite = value;
+    }
+
+    /// <summary>Sets the sprite by its library path; it is made (read back or painted) when first drawn or asked for.</summary>
+    public string SpritePath { set => _picture.Path = value; }
 
     public Color Color { get; set; } = Color.White;
 

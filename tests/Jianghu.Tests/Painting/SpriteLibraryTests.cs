@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Jianghu.Engine.Rendering;
+using Jianghu.Engine.UI;
 
 namespace Jianghu.Tests.Painting;
 
@@ -28,6 +29,30 @@ public sealed class SpriteLibraryTests
         Assert.False(SpriteLibrary.IsPainted("test/ahead/big"));
         SpriteLibrary.Get("test/ahead/big");
         Assert.True(SpriteLibrary.IsPainted("test/ahead/big"));
+        Assert.Equal(1, painted);
+    }
+
+    // A scene builds pictures it may never show (the town's other areas, hidden panels): one given by
+    // its path is made when it is first drawn or asked for, not when the scene is built.
+    public static TheoryData<string, Func<string, Func<Sprite?>>> PicturesByPath => new()
+    {
+        { "world", path => { var renderer = new SpriteRenderer { SpritePath = path }; return () => renderer.Sprite; } },
+        { "screen", path => { var image = new Image { SpritePath = path }; return () => image.Sprite; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(PicturesByPath))]
+    public void A_picture_given_by_its_path_is_made_when_first_asked_for(string kind, Func<string, Func<Sprite?>> pictureOf)
+    {
+        var path = $"test/on-demand/{kind}";
+        var painted = 0;
+        SpriteLibrary.Register(path, () => { painted++; return Blank(path); }, paintAhead: false);
+
+        var sprite = pictureOf(path);
+        Assert.Equal(0, painted);
+
+        Assert.Equal(path, sprite()?.Path);
+        Assert.Same(sprite(), sprite());
         Assert.Equal(1, painted);
     }
 
