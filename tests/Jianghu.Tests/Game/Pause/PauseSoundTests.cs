@@ -54,17 +54,20 @@ public sealed class PauseSoundTests
 
         scene.Runtime.PressKey(Key.Escape);
         Assert.True(scene.PauseOpen);
-        scene.Runtime.RunFrames(3);
-        Assert.InRange(scene.MusicVolume!.Value, ducked + 0.01f, full - 0.01f);
-        Settle(scene);
-        Assert.Equal(ducked, scene.MusicVolume!.Value, 4);
+        AssertGlides(scene, between: (ducked, full), to: ducked);
 
         scene.Runtime.PressKey(Key.Escape);
         Assert.False(scene.PauseOpen);
+        AssertGlides(scene, between: (ducked, full), to: full);
+    }
+
+    // A few frames in, the music is on its way between the two levels; once the fade is run out, it is at the new one.
+    private static void AssertGlides(Scene scene, (float Low, float High) between, float to)
+    {
         scene.Runtime.RunFrames(3);
-        Assert.InRange(scene.MusicVolume!.Value, ducked + 0.01f, full - 0.01f);
+        Assert.InRange(scene.MusicVolume!.Value, between.Low + 0.01f, between.High - 0.01f);
         Settle(scene);
-        Assert.Equal(full, scene.MusicVolume!.Value, 4);
+        Assert.Equal(to, scene.MusicVolume!.Value, 4);
     }
 
     // Runs out the fade between the full and the lowered music.
