@@ -15,8 +15,8 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
 {
     private readonly FontAtlas _font;
     private readonly Task<MipChain> _fontPixels;
+    // Made with the first frame; until then its framebuffer id is 0, which GL never hands out.
     private RenderTexture2D _canvas;
-    private bool _canvasMade;
     private readonly List<Texture2D> _textures = new();
     private Texture2D _fontTexture;
     private bool _fontUploaded;
@@ -34,11 +34,10 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Starts drawing a frame into the canvas (made with the first frame: the window must be open).</summary>
     public void BeginFrame()
     {
-        if (!_canvasMade)
+        if (!CanvasMade)
         {
             _canvas = Raylib_cs.Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
             Raylib_cs.Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
-            _canvasMade = true;
         }
         Raylib_cs.Raylib.BeginTextureMode(_canvas);
     }
@@ -58,7 +57,7 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Saves the last drawn canvas as a PNG; false when the file could not be written.</summary>
     public bool SaveCanvas(string path)
     {
-        if (!_canvasMade) return false;
+        if (!CanvasMade) return false;
         var image = Raylib_cs.Raylib.LoadImageFromTexture(_canvas.Texture);
         Raylib_cs.Raylib.ImageFlipVertical(ref image);
         bool saved = Raylib_cs.Raylib.ExportImage(image, path);
@@ -153,11 +152,13 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
 
     private static RlColor ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
 
+    private bool CanvasMade => _canvas.Id != 0;
+
     public void Dispose()
     {
         foreach (var texture in _textures) Raylib_cs.Raylib.UnloadTexture(texture);
         _textures.Clear();
-        if (_canvasMade) Raylib_cs.Raylib.UnloadRenderTexture(_canvas);
-        _canvasMade = false;
+        if (CanvasMade) Raylib_cs.Raylib.UnloadRenderTexture(_canvas);
+        _canvas = default;
     }
 }
