@@ -72,7 +72,7 @@ public sealed class Transform
         {
             var parent = Parent;
             if (parent is null) return _localPosition;
-            var p = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), parent.WorldMatrix);
+            var p = PortableMath.Transform(new Vector2(_localPosition.X, _localPosition.Y), parent.WorldMatrix);
             return new Vector3(p, _localPosition.Z + parent.WorldZ);
         }
         set
@@ -80,7 +80,7 @@ public sealed class Transform
             var parent = Parent;
             if (parent is null) { LocalPosition = value; return; }
             Matrix3x2.Invert(parent.WorldMatrix, out var inverse);
-            var p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
+            var p = PortableMath.Transform(new Vector2(value.X, value.Y), inverse);
             LocalPosition = new Vector3(p, value.Z - parent.WorldZ);
         }
     }
@@ -112,9 +112,9 @@ public sealed class Transform
         }
         var placement = parent.WorldMatrix;
         Matrix3x2.Invert(placement, out var inverse);
-        _localPosition = new Vector3(Vector2.Transform(at, inverse), _localPosition.Z);
+        _localPosition = new Vector3(PortableMath.Transform(at, inverse), _localPosition.Z);
         if (rotation is { } r) _localRotation = r - parent.Rotation;
-        return Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), placement);
+        return PortableMath.Transform(new Vector2(_localPosition.X, _localPosition.Y), placement);
     }
 
     /// <summary>Puts back the local placement a reused piece was built with.</summary>

@@ -1,3 +1,4 @@
+using Jianghu.Engine.Core;
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -28,7 +29,7 @@ public sealed class BoxCollider2D : Collider2D
         Span<Vector2> corners = stackalloc Vector2[CornerCount];
         Corners(corners);
         var vertices = new Vertices(CornerCount);
-        foreach (var corner in corners) vertices.Add(Vector2.Transform(Offset + corner, toBody).ToAether());
+        foreach (var corner in corners) vertices.Add(PortableMath.Transform(Offset + corner, toBody).ToAether());
         AddPolygon(vertices, shapes);
     }
 

@@ -1,3 +1,4 @@
+using Jianghu.Engine.Core;
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 
@@ -23,9 +24,9 @@ public sealed class CircleCollider2D : Collider2D
     }
 
     private protected override void BuildShapes(Matrix3x2 toBody, List<Shape> shapes) =>
-        AddCircle(Vector2.Transform(Offset, toBody), _radius * LengthScale(toBody), shapes);
+        AddCircle(PortableMath.Transform(Offset, toBody), _radius * LengthScale(toBody), shapes);
 
     private protected override bool PlacesSameShape(Matrix3x2 built, Matrix3x2 now) =>
-        SamePoint(Vector2.Transform(Offset, built), Vector2.Transform(Offset, now))
+        SamePoint(PortableMath.Transform(Offset, built), PortableMath.Transform(Offset, now))
         && SameLength(_radius * LengthScale(built), _radius * LengthScale(now));
 }

@@ -134,8 +134,8 @@ public abstract class Collider2D : Component
         var n = corners.Length;
         for (var i = 0; i < n; i++)
         {
-            var was = Vector2.Transform(Offset + corners[(shift + i * stride) % n], built);
-            if (!SamePoint(was, Vector2.Transform(Offset + corners[i], now))) return false;
+            var was = PortableMath.Transform(Offset + corners[(shift + i * stride) % n], built);
+            if (!SamePoint(was, PortableMath.Transform(Offset + corners[i], now))) return false;
         }
         return true;
     }

@@ -1,3 +1,4 @@
+using Jianghu.Engine.Core;
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -33,7 +34,7 @@ public sealed class PolygonCollider2D : Collider2D
     {
         results.Clear();
         var toWorld = Transform.WorldMatrix;
-        foreach (var p in _points) results.Add(Vector2.Transform(Offset + p, toWorld));
+        foreach (var p in _points) results.Add(PortableMath.Transform(Offset + p, toWorld));
     }
 
     private protected override void BuildShapes(Matrix3x2 toBody, List<Shape> shapes)
@@ -41,7 +42,7 @@ public sealed class PolygonCollider2D : Collider2D
         if (_points.Length < MinimumPoints)
             throw new InvalidOperationException($"The polygon on \"{GameObject.Path}\" has no points.");
         var vertices = new Vertices(_points.Length);
-        foreach (var p in _points) vertices.Add(Vector2.Transform(Offset + p, toBody).ToAether());
+        foreach (var p in _points) vertices.Add(PortableMath.Transform(Offset + p, toBody).ToAether());
         AddPolygon(vertices, shapes);
     }
 

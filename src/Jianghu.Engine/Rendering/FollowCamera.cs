@@ -46,7 +46,7 @@ public sealed class FollowCamera : Component
         if (TargetPoint() is not { } target) return;
         var position = Transform.Position;
         var current = new Vector2(position.X, position.Y);
-        var next = Smoothing <= 0f ? target : Vector2.Lerp(current, target, 1f - MathF.Exp(-Time.DeltaTime / Smoothing));
+        var next = Smoothing <= 0f ? target : PortableMath.Lerp(current, target, 1f - MathF.Exp(-Time.DeltaTime / Smoothing));
         MoveTo(Confine(next));
     }
 

@@ -12,19 +12,24 @@ public class ReplayWindowTests : IDisposable
     private string PathOf(string name) => Path.Combine(_folder.FullName, name);
 
     [WindowFact]
-    public void A_recorded_battle_replays_to_the_same_state_headless_and_in_the_window()
+    public void A_recorded_battle_replays_to_the_same_state_headless_in_the_window_and_on_another_processor()
     {
         var recording = PathOf("battle.replay");
         var save = GameProcess.SaveWith(_folder.FullName, ("first_game", 1), ("world_index", 12));
-        var (recorded, output) = GameProcess.Run("--save", save, "--battle", "map:1", "--frames", "400", "--record", recording);
+        var (recorded, output) = GameProcess.Run("--save", save, "--battle", "map:1", "--frames", "400", "--record", recording,
+            "--press", "key:Space", "--press", "key:D");
         Assert.True(recorded == 0, output);
 
         var headless = GameProcess.RunWithoutScreen("--replay", recording, "--headless");
         var windowed = GameProcess.Run("--replay", recording);
+        // A crash report's recording is replayed on the developer's machine: one whose processor lacks
+        // fused multiply-add (AVX2 turned off for the runtime) must reach the same state.
+        var withoutFma = GameProcess.RunWithoutScreenWith(new Dictionary<string, string?> { ["DOTNET_EnableAVX2"] = "0" },
+            "--replay", recording, "--headless");
 
         var checks = RecordingFile.Read(recording).Checks.Count;
         Assert.True(checks >= 6, $"{checks} checksums in 400 frames");
-        foreach (var (exitCode, said) in new[] { headless, windowed })
+        foreach (var (exitCode, said) in new[] { headless, windowed, withoutFma })
         {
             Assert.True(exitCode == 0, said);
             Assert.Contains($"400 frames played, all {checks} checksums matched", said);
