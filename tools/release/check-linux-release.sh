@@ -2,7 +2,7 @@
 # Builds the Linux download, unpacks it into a scratch folder and starts it under Xvfb with no .NET
 # on the PATH: it must draw its first frame and save a screenshot of it, then record a short battle
 # and play the recording back to the same state (the trimmed runtime must still hold what a battle
-# and its save call). Run by CI.
+# and its save call), also as a processor without AVX2 would. Run by CI.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -45,5 +45,9 @@ fi
   || { cat "$scratch/battle.log"; echo "The Linux download stopped in a battle." >&2; exit 1; }
 env -i PATH=/usr/bin:/bin HOME="$scratch/home" "$game/Jianghu" --replay "$scratch/battle.jhr" --headless \
   || { echo "The Linux download did not replay its own battle to the same state." >&2; exit 1; }
+# As on a processor without AVX2: the precompiled image, built for AVX2, is set aside and the code is
+# compiled as it runs; the battle must still play, and reach the same state.
+env -i PATH=/usr/bin:/bin HOME="$scratch/home" DOTNET_EnableAVX2=0 "$game/Jianghu" --replay "$scratch/battle.jhr" --headless \
+  || { echo "The Linux download did not replay its battle on a processor without AVX2." >&2; exit 1; }
 grep -h "first frame drawn" "$scratch/out.log" || true
 echo "The Linux download starts without the .NET SDK and draws its first frame ($archive)."

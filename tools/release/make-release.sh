@@ -28,7 +28,11 @@ dotnet run --project src/Jianghu -c Release --no-build -- --export-icon "$work/j
 dotnet run --project src/Jianghu -c Release --no-build -- --export-icon "$work/jianghu.icns" >/dev/null
 
 publish() {
-  local rid=$1 dest=$2
+  local rid=$1 dest=$2 instructions=()
+  # x64 code is precompiled for AVX2 processors (x86-64-v3: Intel from 2013, AMD from 2015), so that
+  # the vectorised code of the libraries (the cache's checksums among it) is precompiled too. On an
+  # older processor the runtime sets that code aside and compiles as it goes: a slower start, the same game.
+  case "$rid" in *-x64) instructions=("-p:PublishReadyToRunCrossgen2ExtraArgs=--instruction-set:x86-64-v3") ;; esac
   # Its own artifacts folder per platform keeps the normal build output (bin/) untouched.
   # One composite precompiled image of the game, its libraries and the runtime: generic code shared
   # between them (lists and dictionaries of the game's types, the command line's options) is compiled
@@ -38,6 +42,7 @@ publish() {
   dotnet publish src/Jianghu -c Release -r "$rid" --self-contained \
     --artifacts-path "$work/build-$rid" -o "$dest" \
     -p:ReadyToRunOnBuild=false -p:PublishReadyToRunComposite=true -p:PublishTrimmed=true -p:TrimMode=partial \
+    "${instructions[@]}" \
     -p:Version="$version" -p:InformationalVersion="$informational" \
     -p:IncludeSourceRevisionInInformationalVersion=false \
     -p:DebugType=none -p:GenerateDocumentationFile=false -p:SatelliteResourceLanguages=en >/dev/null
