@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Jianghu.Engine.Core;
 
@@ -11,13 +12,16 @@ namespace Jianghu.Engine.Core;
 /// </summary>
 public static class PortableMath
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector2 Transform(Vector2 point, in Matrix3x2 m) => new(
         point.X * m.M11 + point.Y * m.M21 + m.M31,
         point.X * m.M12 + point.Y * m.M22 + m.M32);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector2 Lerp(Vector2 from, Vector2 to, float amount) => new(
         Lerp(from.X, to.X, amount),
         Lerp(from.Y, to.Y, amount));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Lerp(float from, float to, float amount) => from * (1f - amount) + to * amount;
 }
