@@ -91,6 +91,22 @@ public sealed class FontLocatorTests : IDisposable
         Assert.Equal([FontLocator.PreferredPattern, FontLocator.ChinesePattern], _asked);
     }
 
+    // Droid Sans Fallback, fontconfig's first answer under a Chinese locale on many Linux systems, has
+    // the Chinese characters but no Latin letters or digits: the numbers and key hints would vanish.
+    [Fact]
+    public void A_Chinese_face_without_Latin_letters_or_digits_is_passed_over_for_the_fallback()
+    {
+        var chineseOnly = Path.Combine(_folder, "fallback-cjk.ttf");
+        File.WriteAllBytes(chineseOnly, SquareFont.For("江湖飞刀修为世界"));
+
+        var found = Locator(fontconfig: _ => chineseOnly + "\n0", fallback: _fallback).Locate();
+        var named = Assert.Throws<MissingFontException>(() => Locator().Locate(chineseOnly));
+
+        Assert.Equal(_fallback, found);
+        Assert.Contains("Latin letters and digits", named.Message);
+        Assert.True(FontFace.Covers(new FontSource(chineseOnly), "江湖"), "the fixture is a readable Chinese face");
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

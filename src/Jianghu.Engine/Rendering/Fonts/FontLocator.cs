@@ -10,8 +10,11 @@ public sealed class FontLocator
     /// <summary>Environment variable that names a font file to use.</summary>
     public const string EnvironmentVariable = "JIANGHU_FONT";
 
-    /// <summary>Characters a face must have to count as a Chinese font.</summary>
-    public const string ProbeText = "江湖";
+    /// <summary>
+    /// Characters a face must have to be used: Chinese, and the Latin letters and digits of numbers and
+    /// key hints (CJK fallback faces such as Droid Sans Fallback have none of those).
+    /// </summary>
+    public const string ProbeText = "江湖0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz";
 
     internal const string PreferredPattern = "LXGW WenKai:lang=zh-cn";
     internal const string ChinesePattern = ":lang=zh-cn";
@@ -70,7 +73,7 @@ public sealed class FontLocator
         var fromEnvironment = _readEnvironment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return FromSetting(fromEnvironment, EnvironmentVariable);
         return FromFontconfig()
-            ?? _candidates.FirstOrDefault(IsChineseFont)
+            ?? _candidates.FirstOrDefault(IsUsableFont)
             ?? _fallback
             ?? throw new MissingFontException(InstallHint);
     }
@@ -89,8 +92,8 @@ public sealed class FontLocator
     {
         var source = new FontSource(path);
         if (!File.Exists(path)) throw new MissingFontException($"Font file not found: '{path}' (from {origin}).");
-        if (!IsChineseFont(source))
-            throw new MissingFontException($"Font file '{path}' (from {origin}) is not a font with Chinese characters.");
+        if (!IsUsableFont(source))
+            throw new MissingFontException($"Font file '{path}' (from {origin}) is not a font with Chinese characters and Latin letters and digits.");
         return source;
     }
 
@@ -100,10 +103,10 @@ public sealed class FontLocator
     {
         var preferred = ParseMatch(_matchFontconfig(PreferredPattern));
         if (preferred is null) return null;
-        if (IsChineseFont(preferred)) return preferred;
+        if (IsUsableFont(preferred)) return preferred;
         var chinese = ParseMatch(_matchFontconfig(ChinesePattern));
-        return chinese is not null && IsChineseFont(chinese) ? chinese : null;
+        return chinese is not null && IsUsableFont(chinese) ? chinese : null;
     }
 
-    private static bool IsChineseFont(FontSource source) => FontFace.Covers(source, ProbeText);
+    private static bool IsUsableFont(FontSource source) => FontFace.Covers(source, ProbeText);
 }
