@@ -267,7 +267,20 @@ public static class DesktopGame
         Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, WindowTitle);
         if (!Raylib.IsWindowReady()) throw new StartupError("Jianghu could not open a window (no display or no OpenGL driver).", StartupError.NoDisplay);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(WindowFit.SmallestWidth, WindowFit.SmallestHeight);
+        FitToScreen();
+    }
+
+    // On a screen smaller than the canvas the window is shrunk and centred, instead of running off its edges.
+    private static void FitToScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        var (width, height) = WindowFit.For(screenWidth, screenHeight);
+        if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight()) return;
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((screenWidth - width) / 2, (screenHeight - height) / 2);
+        Log.Write($"window {width}×{height} to fit a {screenWidth}×{screenHeight} screen");
     }
 
     // A start that stopped early still waits for an open under way, so the save is closed cleanly.
