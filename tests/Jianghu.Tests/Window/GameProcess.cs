@@ -37,6 +37,10 @@ internal static class GameProcess
     public static (int ExitCode, string Output) RunOnServer(string serverArguments, params string[] gameArgs) =>
         Start("xvfb-run", new[] { "-a", "-s", serverArguments, "dotnet", ExecutablePath() }.Concat(gameArgs), NoChanges);
 
+    /// <summary>Runs a shell script under xvfb-run, for a test that drives the game's window from outside (xdotool).</summary>
+    public static (int ExitCode, string Output) RunScript(string script) =>
+        Start("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script }, NoChanges);
+
     /// <summary>Runs the game with no screen at all, for what it must settle before opening a window.</summary>
     public static (int ExitCode, string Output) RunWithoutScreen(params string[] gameArgs) => RunWithoutScreenWith(NoChanges, gameArgs);
 
@@ -104,6 +108,6 @@ internal static class GameProcess
         return File.Exists(dll) ? dll : throw new FileNotFoundException("The game has not been built.", dll);
     }
 
-    private static bool OnPath(string program) =>
+    public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
 }

@@ -31,6 +31,7 @@ public sealed class RaylibInput : IInputSource
     };
 
     private readonly Queue<Key> _taps = new();
+    private readonly Lazy<X11RawClicks?> _rawClicks = new(X11RawClicks.Open);
 
     /// <summary>Presses a key for the next frame as if it were struck (a scripted run's key presses).</summary>
     public void Tap(Key key) => _taps.Enqueue(key);
@@ -40,16 +41,24 @@ public sealed class RaylibInput : IInputSource
 
     public void Poll(InputState state)
     {
+        var quickPresses = _rawClicks.Value?.TakePresses() ?? 0;
         if (!Enabled) { state.Forget(); return; }
         foreach (var (key, raylibKey) in KeyMap)
             state.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raylibKey) || (raylibKey == RlKey.Enter && Raylib_cs.Raylib.IsKeyDown(RlKey.KpEnter)));
         var window = Raylib_cs.Raylib.GetMousePosition();
         var pixel = Letterbox.WindowToCanvas(window, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         state.Pointer = Canvas.FromPixels(pixel);
-        state.SetPointerDown(Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        var down = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click that went down and up again since the last frame shows in no button state.
+        if (quickPresses > 0 && !down && !state.PointerDown && PointerOnWindow(window)) state.SetPointerDown(true);
+        state.SetPointerDown(down);
         PollPad(state);
         while (_taps.TryDequeue(out var tapped)) state.SetKey(tapped, true);
     }
+
+    private static bool PointerOnWindow(Vector2 window) =>
+        Raylib_cs.Raylib.IsWindowFocused() && window.X >= 0 && window.Y >= 0
+        && window.X < Raylib_cs.Raylib.GetScreenWidth() && window.Y < Raylib_cs.Raylib.GetScreenHeight();
 
     private static void PollPad(InputState state)
     {
