@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using static Jianghu.Engine.Rendering.Raylib.Xlib;
 
 namespace Jianghu.Engine.Rendering.Raylib;
 
@@ -9,10 +9,8 @@ namespace Jianghu.Engine.Rendering.Raylib;
 /// first. The connection is kept until the window is open: a server whose last client leaves resets
 /// itself (Xvfb, a bare X server), and the window would wait for that.
 /// </summary>
-public sealed partial class X11Display : IDisposable
+public sealed class X11Display : IDisposable
 {
-    private const string Library = "libX11.so.6";
-
     private nint _display;
 
     private X11Display(nint display, string? whyNoWindow)
@@ -35,7 +33,7 @@ public sealed partial class X11Display : IDisposable
         }
         catch (DllNotFoundException)
         {
-            return new X11Display(0, $"the X11 library ({Library}) is not installed");
+            return new X11Display(0, $"the X11 library ({Xlib.Library}) is not installed");
         }
         if (display == 0) return new X11Display(0, NoServer());
         bool glx = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
@@ -51,13 +49,4 @@ public sealed partial class X11Display : IDisposable
     private static string NoServer() => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name
         ? $"no X server answers on DISPLAY \"{name}\""
         : "it needs an X server (XWayland, under Wayland) and DISPLAY is not set";
-
-    [LibraryImport(Library)]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
-
-    [LibraryImport(Library)]
-    private static partial int XCloseDisplay(nint display);
 }

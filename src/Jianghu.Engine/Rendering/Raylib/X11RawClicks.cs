@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Jianghu.Engine.Rendering.Raylib.Xlib;
 
 namespace Jianghu.Engine.Rendering.Raylib;
 
@@ -11,7 +12,6 @@ namespace Jianghu.Engine.Rendering.Raylib;
 /// </summary>
 public sealed unsafe partial class X11RawClicks : IDisposable
 {
-    private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
     private const int GenericEvent = 35;
     private const int RawButtonPress = 15;
@@ -57,8 +57,8 @@ public sealed unsafe partial class X11RawClicks : IDisposable
         while (_display != 0 && XPending(_display) > 0)
         {
             XNextEvent(_display, buffer);
-            if (cookie->Type != GenericEvent || cookie->Extension != _extension || XGetEventData(_display, cookie) == 0) continue;
-            if (cookie->EventType == RawButtonPress && ((RawEvent*)cookie->Data)->Detail == LeftButton) presses++;
+            if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != _extension || XGetEventData(_display, cookie) == 0) continue;
+            if (cookie->Header.EventType == RawButtonPress && ((RawEvent*)cookie->Data)->Detail == LeftButton) presses++;
             XFreeEventData(_display, cookie);
         }
         return presses;
@@ -84,27 +84,9 @@ public sealed unsafe partial class X11RawClicks : IDisposable
     }
 
     [StructLayout(LayoutKind.Sequential)]
-    private struct EventCookie
-    {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EventType;
-        public uint Cookie;
-        public nint Data;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EventType;
+        public EventHeader Header;
         public nuint Time;
         public int DeviceId;
         public int SourceId;
@@ -118,33 +100,6 @@ public sealed unsafe partial class X11RawClicks : IDisposable
         public int Length;
         public byte* Bits;
     }
-
-    [LibraryImport(X11)]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport(X11)]
-    private static partial nuint XDefaultRootWindow(nint display);
-
-    [LibraryImport(X11)]
-    private static partial int XFlush(nint display);
-
-    [LibraryImport(X11)]
-    private static partial int XPending(nint display);
-
-    [LibraryImport(X11)]
-    private static partial int XNextEvent(nint display, byte* eventReturn);
-
-    [LibraryImport(X11)]
-    private static partial int XGetEventData(nint display, EventCookie* cookie);
-
-    [LibraryImport(X11)]
-    private static partial void XFreeEventData(nint display, EventCookie* cookie);
 
     [LibraryImport(Xi)]
     private static partial int XIQueryVersion(nint display, ref int major, ref int minor);
