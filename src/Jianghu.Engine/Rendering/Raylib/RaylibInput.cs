@@ -43,8 +43,11 @@ public sealed class RaylibInput : IInputSource
     {
         var quickPresses = _rawClicks.Value?.TakePresses() ?? 0;
         if (!Enabled) { state.Forget(); return; }
-        foreach (var (key, raylibKey) in KeyMap)
-            state.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raylibKey) || (raylibKey == RlKey.Enter && Raylib_cs.Raylib.IsKeyDown(RlKey.KpEnter)));
+        // A key struck and let go since the last frame is down in neither frame: only raylib's queue of
+        // pressed keys holds it, so it is pressed here and let go by its state right after.
+        for (var struck = NextStruckKey(); struck != RlKey.Null; struck = NextStruckKey())
+            if (KeyFor(struck) is { } key) state.SetKey(key, true);
+        foreach (var (key, raylibKey) in KeyMap) state.SetKey(key, IsDown(raylibKey));
         var window = Raylib_cs.Raylib.GetMousePosition();
         var pixel = Letterbox.WindowToCanvas(window, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         state.Pointer = Canvas.FromPixels(pixel);
@@ -55,6 +58,19 @@ public sealed class RaylibInput : IInputSource
         PollPad(state);
         while (_taps.TryDequeue(out var tapped)) state.SetKey(tapped, true);
     }
+
+    private static RlKey NextStruckKey() => (RlKey)Raylib_cs.Raylib.GetKeyPressed();
+
+    private static Key? KeyFor(RlKey struck)
+    {
+        var raylibKey = struck == RlKey.KpEnter ? RlKey.Enter : struck;
+        foreach (var (key, mapped) in KeyMap)
+            if (mapped == raylibKey) return key;
+        return null;
+    }
+
+    private static bool IsDown(RlKey key) =>
+        Raylib_cs.Raylib.IsKeyDown(key) || (key == RlKey.Enter && Raylib_cs.Raylib.IsKeyDown(RlKey.KpEnter));
 
     private static bool PointerOnWindow(Vector2 window) =>
         Raylib_cs.Raylib.IsWindowFocused() && window.X >= 0 && window.Y >= 0
