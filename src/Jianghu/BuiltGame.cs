@@ -12,11 +12,12 @@ namespace Jianghu;
 public sealed record BuiltGame(Runtime Runtime, RaylibGraphics Graphics, RaylibAudioBackend Audio, RaylibInput Input, ReplayPlayer? Player)
     : IDisposable
 {
-    /// <summary>Leaves the scene, then lets the textures and the audio device go (the window must still be open).</summary>
+    /// <summary>Leaves the scene, then lets the textures, the audio device and the input's own X connection go (the window must still be open).</summary>
     public void Dispose()
     {
         Runtime.Dispose();
         Graphics.Dispose();
         Audio.Dispose();
+        Input.Dispose();
     }
 }

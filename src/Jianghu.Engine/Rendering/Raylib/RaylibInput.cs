@@ -6,7 +6,7 @@ using RlKey = Raylib_cs.KeyboardKey;
 namespace Jianghu.Engine.Rendering.Raylib;
 
 /// <summary>Reads the mouse, the keyboard and the first gamepad (D-pad, face buttons, start, select, shoulders, triggers, left stick) through raylib.</summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     private const float PadDeadZone = 0.2f;
 
@@ -57,6 +57,12 @@ public sealed class RaylibInput : IInputSource
         state.SetPointerDown(down);
         PollPad(state);
         while (_taps.TryDequeue(out var tapped)) state.SetKey(tapped, true);
+    }
+
+    /// <summary>Closes the connection that listens for quick clicks, if one was opened.</summary>
+    public void Dispose()
+    {
+        if (_rawClicks.IsValueCreated) _rawClicks.Value?.Dispose();
     }
 
     private static RlKey NextStruckKey() => (RlKey)Raylib_cs.Raylib.GetKeyPressed();
