@@ -74,6 +74,8 @@ public static class DesktopGame
         var clock = StartupClock.Begin();
         // Without a display nothing else starts: no worker is left to print or write while the error is told.
         RequireDisplay();
+        // The game takes no typed text, so the window need not load the keyboard's compose table.
+        X11ComposeTable.LeaveUnloaded();
         // Only the save's lock is taken here, so a second game is turned away before it opens a window;
         // SQLite opens the file on a worker while the window opens.
         // A replay never touches a save on disk: it plays on a copy of the one its recording started from.
