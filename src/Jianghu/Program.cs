@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.JoinTerminal();
         // A replay starts as its recording started: the recorded start options come first.
         if (!ReplayArguments.Expand(args, out var expanded, out var recording, out var refusal))
         {

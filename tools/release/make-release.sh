@@ -48,6 +48,14 @@ publish() {
     -p:DebugType=none -p:GenerateDocumentationFile=false -p:SatelliteResourceLanguages=en >/dev/null
 }
 
+# The PE subsystem of a Windows program: 2 is a windowed one, 3 a console one, which opens a console
+# window behind the game.
+windows_subsystem() {
+  local header
+  header=$(od -An -t u4 -j 60 -N 4 "$1" | tr -d ' ')
+  od -An -t u2 -j $((header + 92)) -N 2 "$1" | tr -d ' '
+}
+
 readme() {
   sed -e "s/@VERSION@/$informational/" -e "s/@PLATFORM@/$1/" tools/release/README.txt
 }
@@ -66,6 +74,7 @@ for rid in "${rids[@]}"; do
       ;;
     win-*)
       publish "$rid" "$stage"
+      [ "$(windows_subsystem "$stage/Jianghu.exe")" = 2 ] || { echo "$stage/Jianghu.exe is not a windowed program" >&2; exit 1; }
       cp "$work/jianghu.ico" "$stage/jianghu.ico"
       readme "$rid" | sed 's/$/\r/' > "$stage/README.txt"
       (cd "$work" && rm -f "../release/$name.zip" && zip -qr "../release/$name.zip" "$name")
