@@ -33,6 +33,8 @@ publish() {
   # the vectorised code of the libraries (the cache's checksums among it) is precompiled too. On an
   # older processor the runtime sets that code aside and compiles as it goes: a slower start, the same game.
   case "$rid" in *-x64) instructions=("-p:PublishReadyToRunCrossgen2ExtraArgs=--instruction-set:x86-64-v3") ;; esac
+  # The Windows exe carries the painted icon, for Explorer, shortcuts and the taskbar.
+  case "$rid" in win-*) instructions+=("-p:ApplicationIcon=$PWD/$work/jianghu.ico") ;; esac
   # Its own artifacts folder per platform keeps the normal build output (bin/) untouched.
   # One composite precompiled image of the game, its libraries and the runtime: generic code shared
   # between them (lists and dictionaries of the game's types, the command line's options) is compiled
