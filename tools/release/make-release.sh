@@ -28,13 +28,13 @@ dotnet run --project src/Jianghu -c Release --no-build -- --export-icon "$work/j
 dotnet run --project src/Jianghu -c Release --no-build -- --export-icon "$work/jianghu.icns" >/dev/null
 
 publish() {
-  local rid=$1 dest=$2 instructions=()
+  local rid=$1 dest=$2 platform=()
   # x64 code is precompiled for AVX2 processors (x86-64-v3: Intel from 2013, AMD from 2015), so that
   # the vectorised code of the libraries (the cache's checksums among it) is precompiled too. On an
   # older processor the runtime sets that code aside and compiles as it goes: a slower start, the same game.
-  case "$rid" in *-x64) instructions=("-p:PublishReadyToRunCrossgen2ExtraArgs=--instruction-set:x86-64-v3") ;; esac
+  case "$rid" in *-x64) platform=("-p:PublishReadyToRunCrossgen2ExtraArgs=--instruction-set:x86-64-v3") ;; esac
   # The Windows exe carries the painted icon, for Explorer, shortcuts and the taskbar.
-  case "$rid" in win-*) instructions+=("-p:ApplicationIcon=$PWD/$work/jianghu.ico") ;; esac
+  case "$rid" in win-*) platform+=("-p:ApplicationIcon=$PWD/$work/jianghu.ico") ;; esac
   # Its own artifacts folder per platform keeps the normal build output (bin/) untouched.
   # One composite precompiled image of the game, its libraries and the runtime: generic code shared
   # between them (lists and dictionaries of the game's types, the command line's options) is compiled
@@ -44,7 +44,7 @@ publish() {
   dotnet publish src/Jianghu -c Release -r "$rid" --self-contained \
     --artifacts-path "$work/build-$rid" -o "$dest" \
     -p:ReadyToRunOnBuild=false -p:PublishReadyToRunComposite=true -p:PublishTrimmed=true -p:TrimMode=partial \
-    "${instructions[@]}" \
+    "${platform[@]}" \
     -p:Version="$version" -p:InformationalVersion="$informational" \
     -p:IncludeSourceRevisionInInformationalVersion=false \
     -p:DebugType=none -p:GenerateDocumentationFile=false -p:SatelliteResourceLanguages=en >/dev/null
@@ -77,7 +77,6 @@ for rid in "${rids[@]}"; do
     win-*)
       publish "$rid" "$stage"
       [ "$(windows_subsystem "$stage/Jianghu.exe")" = 2 ] || { echo "$stage/Jianghu.exe is not a windowed program" >&2; exit 1; }
-      cp "$work/jianghu.ico" "$stage/jianghu.ico"
       readme "$rid" | sed 's/$/\r/' > "$stage/README.txt"
       (cd "$work" && rm -f "../release/$name.zip" && zip -qr "../release/$name.zip" "$name")
       ;;
