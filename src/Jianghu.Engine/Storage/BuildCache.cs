@@ -8,7 +8,7 @@ namespace Jianghu.Engine.Storage;
 /// <summary>
 /// Files that code makes and can make again (painted sprites, synthesised music), kept between starts.
 /// The files of one build sit in a folder named after that build (<see cref="Version"/>); each carries the
-/// version, its key, a description its owner checks and a 128-bit checksum (XXH128) of all of it. A file
+/// version, its key, a description its owner checks and a 64-bit checksum (CRC-64) of all of it. A file
 /// from another build, under another key, cut short or damaged reads as absent, so its owner makes it
 /// again and rewrites it. A folder that cannot be written costs nothing but the making.
 /// </summary>
@@ -18,8 +18,10 @@ public sealed class BuildCache
     public delegate Span<byte> BytesOf<in T>(T target);
 
     private const int Magic = 0x4843484A; // "JHCH"
-    private const int FormatVersion = 1;
-    private const int HashBytes = 16;
+    private const int FormatVersion = 2;
+    // CRC-64, not a slower hash: a start checks every byte it reads back (tens of megabytes), and the
+    // check is against damage, not against someone who can write the user's folders.
+    private const int HashBytes = 8;
     // Bounds what a damaged file can make a read allocate; a glyph atlas's description (32 bytes a
     // glyph) is the longest kept, some 25 KB for the game's glyphs.
     private const int LongestHeader = 1 << 20;
@@ -148,7 +150,7 @@ public sealed class BuildCache
     {
         var header = Header(key, description, payload.Length);
         var length = BitConverter.GetBytes(header.Length);
-        var hash = new XxHash128();
+        var hash = new Crc64();
         hash.Append(length);
         hash.Append(header);
         hash.Append(payload);
@@ -174,7 +176,7 @@ public sealed class BuildCache
         file.ReadExactly(bytes);
         var stored = new byte[HashBytes];
         file.ReadExactly(stored);
-        var hash = new XxHash128();
+        var hash = new Crc64();
         hash.Append(length);
         hash.Append(header);
         hash.Append(bytes);
