@@ -27,23 +27,30 @@ public sealed class MipChain
     /// </summary>
     public static MipChain OfCoverage(ReadOnlySpan<byte> coverage, int width, int height)
     {
-        var levels = new List<(byte[] Alpha, int W, int H)> { (coverage.ToArray(), width, height) };
-        while (levels[^1].W > 1 || levels[^1].H > 1)
+        var sizes = LevelSizes(width, height);
+        var data = new byte[sizes.Sum(size => size.W * size.H) * WhitePixels.BytesPerPixel];
+        // The first level is written straight from the coverage, without a copy of it.
+        WhitePixels.Write(coverage, data);
+        var offset = coverage.Length * WhitePixels.BytesPerPixel;
+        var level = coverage;
+        for (var i = 1; i < sizes.Count; i++)
         {
-            var (alpha, w, h) = levels[^1];
-            levels.Add(Halve(alpha, w, h));
+            var halved = Halve(level, sizes[i - 1].W, sizes[i - 1].H);
+            WhitePixels.Write(halved, data.AsSpan(offset));
+            offset += halved.Length * WhitePixels.BytesPerPixel;
+            level = halved;
         }
-        var data = new byte[levels.Sum(l => l.Alpha.Length) * WhitePixels.BytesPerPixel];
-        var offset = 0;
-        foreach (var (alpha, _, _) in levels)
-        {
-            WhitePixels.Write(alpha, data.AsSpan(offset));
-            offset += alpha.Length * WhitePixels.BytesPerPixel;
-        }
-        return new MipChain(data, width, height, levels.Count);
+        return new MipChain(data, width, height, sizes.Count);
     }
 
-    private static (byte[] Alpha, int W, int H) Halve(byte[] src, int w, int h)
+    private static List<(int W, int H)> LevelSizes(int width, int height)
+    {
+        var sizes = new List<(int W, int H)> { (width, height) };
+        while (sizes[^1] is var (w, h) && (w > 1 || h > 1)) sizes.Add((Math.Max(1, w / 2), Math.Max(1, h / 2)));
+        return sizes;
+    }
+
+    private static byte[] Halve(ReadOnlySpan<byte> src, int w, int h)
     {
         int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
         var dst = new byte[nw * nh];
@@ -58,6 +65,6 @@ public sealed class MipChain
                 dst[y * nw + x] = (byte)((sum + 2) / 4);
             }
         }
-        return (dst, nw, nh);
+        return dst;
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Jianghu.Engine.Rendering;
 
@@ -17,6 +18,23 @@ public static class WhitePixels
     {
         // One little-endian ushort per pixel puts gray, then alpha, in byte order.
         var pairs = MemoryMarshal.Cast<byte, ushort>(pixels[..(alpha.Length * BytesPerPixel)]);
-        for (var i = 0; i < alpha.Length; i++) pairs[i] = (ushort)(White | alpha[i] << AlphaShift);
+        var done = WriteVectors(alpha, pairs);
+        for (var i = done; i < alpha.Length; i++) pairs[i] = (ushort)(White | alpha[i] << AlphaShift);
+    }
+
+    // Sixteen pixels at a time, the glyph atlas's mip chain (three million pixels) being made at every start.
+    private static int WriteVectors(ReadOnlySpan<byte> alpha, Span<ushort> pairs)
+    {
+        if (!Vector128.IsHardwareAccelerated) return 0;
+        var white = Vector128.Create(White);
+        var step = Vector128<byte>.Count;
+        var i = 0;
+        for (; i + step <= alpha.Length; i += step)
+        {
+            var (lower, upper) = Vector128.Widen(Vector128.Create(alpha.Slice(i, step)));
+            (white | lower << AlphaShift).CopyTo(pairs.Slice(i, step / 2));
+            (white | upper << AlphaShift).CopyTo(pairs.Slice(i + step / 2, step / 2));
+        }
+        return i;
     }
 }

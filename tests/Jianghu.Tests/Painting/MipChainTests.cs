@@ -36,6 +36,7 @@ public sealed class MipChainTests
     [InlineData(5, 3)]
     [InlineData(8, 2)]
     [InlineData(7, 9)]
+    [InlineData(33, 17)]
     public void Every_level_of_any_size_is_white_at_the_rounded_mean_of_the_level_before(int width, int height)
     {
         var alpha = new byte[width * height];
