@@ -114,12 +114,13 @@ public static class DesktopGame
     {
         RaylibLogRelay.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The icon is painted and the audio device opened while the window opens; the icon is set once
-        // the first frame is up.
-        var icon = Task.Run(WindowIcon.Paint);
+        // Music waits for the first frame, which never sounds it; a replay plays every frame it recorded.
+        if (options.Replay is null) AudioClip.HoldRequests();
+        // The audio device opens while the window opens.
         var audioDevice = Task.Run(RaylibAudioBackend.OpenDevice);
         clock.OnWorker("audio device", audioDevice);
-        var font = Task.Run(() => PrepareFont(options.FontPath, opening, FontAtlasCache.ForThisBuild(Path.Combine(cacheFolder, "glyphs"))));
+        var glyphCache = FontAtlasCache.ForThisBuild(Path.Combine(cacheFolder, "glyphs"));
+        var font = Task.Run(() => PrepareFont(options.FontPath, opening, glyphCache));
         clock.OnWorker("font", font);
         // Scenes need only the atlas's metrics to be built; its pixels wait for the first text drawn.
         var fontPixels = Task.Run(async () => (await font).Atlas.ToMipChain());
@@ -134,12 +135,7 @@ public static class DesktopGame
             return (First: first, Caches: caches);
         });
         clock.OnWorker("content", content);
-        // Scenes read the rest of their sprites from the cache as they are built; what it lacks is painted meanwhile.
-        clock.OnWorker("sprites", Task.Run(async () =>
-        {
-            foreach (var cache in (await content).Caches) cache.RemoveOtherVersions();
-            await SpriteLibrary.FillCacheInBackground(SpriteLibrary.PathsToPaintAhead, PaintingWorkers);
-        }));
+        // Scenes read the rest of their sprites from the cache as they are built, painting what it lacks.
 
         // The runtime and the first scene are built on a worker too: nothing of them needs the window
         // before the first frame draws.
@@ -153,10 +149,11 @@ public static class DesktopGame
             using var built = game.GetAwaiter().GetResult();
             clock.Mark("runtime and scene");
             if (built.Player is { } player) return ReplayLoop(built.Runtime, built.Graphics, player, options);
-            var first = content.GetAwaiter().GetResult().First;
+            var (first, caches) = content.GetAwaiter().GetResult();
+            var followUp = new StartupFollowUp(clock, first, [.. caches, glyphCache.Files], PaintingWorkers);
             try
             {
-                return Loop(built.Runtime, built.Graphics, built.Input, options, () => AfterFirstFrame(clock, first, icon));
+                return Loop(built.Runtime, built.Graphics, built.Input, options, followUp.AfterFrame);
             }
             finally
             {
@@ -293,7 +290,7 @@ public static class DesktopGame
         if (opening.IsCompletedSuccessfully) opening.Result.Store?.Dispose();
     }
 
-    private static int Loop(Runtime runtime, RaylibGraphics graphics, RaylibInput input, GameOptions options, Action afterFirstFrame)
+    private static int Loop(Runtime runtime, RaylibGraphics graphics, RaylibInput input, GameOptions options, Action afterFrame)
     {
         var frames = 0;
         var fps = 0;
@@ -316,21 +313,12 @@ public static class DesktopGame
             graphics.BeginFrame();
             runtime.Draw();
             graphics.EndFrame();
-            if (++frames == 1) afterFirstFrame();
+            frames++;
+            afterFrame();
             ScriptedPress(options.Presses, frames, input);
             if (options.Frames is { } last && frames >= last) return FinishFrameRun(graphics, options);
         }
         return 0;
-    }
-
-    // What no first frame needs waits for it: the window's icon, the music of scenes still to come, and
-    // noting what it drew.
-    private static void AfterFirstFrame(StartupClock clock, StartupSprites first, Task<byte[]> icon)
-    {
-        clock.FirstFrameDrawn();
-        WindowIcon.Apply(icon.GetAwaiter().GetResult());
-        _ = first.Remember();
-        _ = SoundLibrary.FillCacheInBackground();
     }
 
     // The scripted presses come one every few frames after the scene has settled, as a quick player's would.
@@ -412,7 +400,6 @@ public static class DesktopGame
         // Save notices are rare but can name a folder in any script: only then is the atlas baked again.
         var count = glyphs.Count;
         if (glyphs.Add((await opening).Notices).Count > count) atlas = baked.GetOrBake(source, glyphs.Codepoints);
-        baked.Files.RemoveOtherVersions();
         var report = $"font {Path.GetFileName(source.Path)}: {glyphs.Count} glyphs baked into {atlas.Width}×{atlas.Height}";
         return (atlas, report);
     }

@@ -10,6 +10,10 @@ public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44100;
 
+    // Clips requested while a start holds requests back, in the order they were asked for.
+    private static readonly object HeldGate = new();
+    private static List<AudioClip>? _held;
+
     private readonly Lazy<float[]> _samples;
     private readonly bool _onWorker;
     private Task? _background;
@@ -62,8 +66,34 @@ public sealed class AudioClip
     public void Request()
     {
         if (!_onWorker || IsReady || Volatile.Read(ref _background) is not null) return;
+        lock (HeldGate)
+        {
+            if (_held is { } held)
+            {
+                if (!held.Contains(this)) held.Add(this);
+                return;
+            }
+        }
         var work = new Task(() => _ = _samples.Value);
         if (Interlocked.CompareExchange(ref _background, work, null) is null) work.Start();
+    }
+
+    /// <summary>
+    /// Keeps the workers from making clips requested from now on until <see cref="ReleaseHeldRequests"/>:
+    /// reading back or synthesising a piece of music would take cores from a start's first frame, which
+    /// never sounds it. A held clip is neither started nor pending; reading its samples still makes them.
+    /// </summary>
+    public static void HoldRequests()
+    {
+        lock (HeldGate) _held ??= [];
+    }
+
+    /// <summary>Starts the workers on every clip requested while requests were held, and stops holding.</summary>
+    public static void ReleaseHeldRequests()
+    {
+        List<AudioClip>? held;
+        lock (HeldGate) (held, _held) = (_held, null);
+        foreach (var clip in held ?? []) clip.Request();
     }
 
     /// <summary>Starts a worker's synthesis if none has begun, and waits for it (tests and benchmarks).</summary>

@@ -58,6 +58,40 @@ public class AudioClipTests
     }
 
     [Fact]
+    public void ClipsRequestedWhileRequestsAreHeldWaitForTheirRelease()
+    {
+        int renders = 0;
+        AudioClip Piece(string name) => AudioClip.FromSynthOnRequest(name, () =>
+        {
+            Interlocked.Increment(ref renders);
+            return new float[SampleRate];
+        }, SampleRate);
+        var (held, later) = (Piece("held"), Piece("later"));
+        var backend = new NullAudioBackend(() => 0);
+        int voice;
+        AudioClip.HoldRequests();
+        try
+        {
+            voice = backend.Play(held, loop: true, volume: 1);
+            held.Request();
+            Assert.False(held.IsStarted);
+            Assert.False(held.IsPending);
+        }
+        finally
+        {
+            AudioClip.ReleaseHeldRequests();
+        }
+
+        Assert.True(held.IsStarted);
+        held.WaitUntilReady();
+        later.Request();
+        Assert.True(later.IsStarted);
+        later.WaitUntilReady();
+        Assert.True(backend.IsPlaying(voice));
+        Assert.Equal(2, renders);
+    }
+
+    [Fact]
     public void RequestingAClipMadeOnTheCallersThreadDoesNothing()
     {
         int renders = 0;
