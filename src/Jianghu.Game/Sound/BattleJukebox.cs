@@ -13,6 +13,12 @@ namespace Jianghu.Game.Sound;
 public sealed class BattleJukebox : Component
 {
     private const float CueLevel = 0.6f;
+    // The cues and the boss's arrangement are read ahead only once the battle is under way: none of
+    // them is heard in its first seconds, and its start has enough to read.
+    private const double ReadAheadAfterSeconds = 2;
+
+    private double _sinceAwake;
+    private bool _readAhead;
 
     private double _heardSeconds;
     private bool _wasSounding;
@@ -43,9 +49,6 @@ public sealed class BattleJukebox : Component
     protected override void Awake()
     {
         Cue = GameObject.AddComponent(SoundLevels.Music(new AudioSource(), CueLevel));
-        SoundLibrary.Request(SoundNames.VictoryCue);
-        SoundLibrary.Request(SoundNames.DefeatCue);
-        if (Logo.all_boss_index > 0) BossClip.Request();
     }
 
     /// <summary>The boss is out: the boss arrangement takes over at the next bar line.</summary>
@@ -83,11 +86,22 @@ public sealed class BattleJukebox : Component
 
     protected override void Update()
     {
+        ReadAheadInTime();
         bool sounding = Sounding;
         if (sounding && !_wasSounding) _heardSeconds = 0;
         else if (sounding) _heardSeconds += Time.UnscaledDeltaTime;
         _wasSounding = sounding;
         if (_changeAt is { } at && (!sounding || _heardSeconds >= at)) ChangeToBoss();
+    }
+
+    // A clip played before it was read ahead is read then: this only spares the wait.
+    private void ReadAheadInTime()
+    {
+        if (_readAhead || (_sinceAwake += Time.UnscaledDeltaTime) < ReadAheadAfterSeconds) return;
+        _readAhead = true;
+        SoundLibrary.Request(SoundNames.VictoryCue);
+        SoundLibrary.Request(SoundNames.DefeatCue);
+        if (Logo.all_boss_index > 0) BossClip.Request();
     }
 
     private void ChangeToBoss()
