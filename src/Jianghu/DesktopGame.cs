@@ -119,8 +119,7 @@ public static class DesktopGame
         // The audio device opens while the window opens.
         var audioDevice = Task.Run(RaylibAudioBackend.OpenDevice);
         clock.OnWorker("audio device", audioDevice);
-        var glyphCache = FontAtlasCache.ForThisBuild(Path.Combine(cacheFolder, "glyphs"));
-        var font = Task.Run(() => PrepareFont(options.FontPath, opening, glyphCache));
+        var font = Task.Run(() => PrepareFont(options.FontPath, opening, FontAtlasCache.ForThisBuild(Path.Combine(cacheFolder, "glyphs"))));
         clock.OnWorker("font", font);
         // Scenes need only the atlas's metrics to be built; its pixels wait for the first text drawn.
         var fontPixels = Task.Run(async () => (await font).Atlas.ToMipChain());
@@ -150,7 +149,7 @@ public static class DesktopGame
             clock.Mark("runtime and scene");
             if (built.Player is { } player) return ReplayLoop(built.Runtime, built.Graphics, player, options);
             var (first, caches) = content.GetAwaiter().GetResult();
-            var followUp = new StartupFollowUp(clock, first, [.. caches, glyphCache.Files], PaintingWorkers);
+            var followUp = new StartupFollowUp(clock, first, caches, PaintingWorkers);
             try
             {
                 return Loop(built.Runtime, built.Graphics, built.Input, options, followUp.AfterFrame);
@@ -400,6 +399,8 @@ public static class DesktopGame
         // Save notices are rare but can name a folder in any script: only then is the atlas baked again.
         var count = glyphs.Count;
         if (glyphs.Add((await opening).Notices).Count > count) atlas = baked.GetOrBake(source, glyphs.Codepoints);
+        // Another build's atlas is one small file, cleared here with little to do.
+        baked.Files.RemoveOtherVersions();
         var report = $"font {Path.GetFileName(source.Path)}: {glyphs.Count} glyphs baked into {atlas.Width}×{atlas.Height}";
         return (atlas, report);
     }
