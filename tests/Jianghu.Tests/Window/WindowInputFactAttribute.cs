@@ -1,17 +1,26 @@
 namespace Jianghu.Tests.Window;
 
 /// <summary>
-/// A fact that drives the real game window from outside with xdotool, under Xvfb; skipped, with the
-/// reason, where either is missing (in CI a missing xdotool is a failure, as a missing Xvfb is).
+/// A fact that drives the real game window from outside with X tools (xdotool unless others are named),
+/// under Xvfb; skipped, with the reason, where one is missing (in CI a missing tool is a failure, as a
+/// missing Xvfb is).
 /// </summary>
 public sealed class WindowInputFactAttribute : FactAttribute
 {
-    public WindowInputFactAttribute()
+    public WindowInputFactAttribute(params string[] tools)
     {
-        if (GameProcess.WhyUnavailable() is { } reason) Skip = reason;
-        else if (!GameProcess.OnPath("xdotool"))
+        if (GameProcess.WhyUnavailable() is { } reason)
+        {
+            Skip = reason;
+            return;
+        }
+        foreach (var tool in tools.Length == 0 ? ["xdotool"] : tools)
+        {
+            if (GameProcess.OnPath(tool)) continue;
             Skip = Environment.GetEnvironmentVariable("CI") == "true"
-                ? throw new InvalidOperationException("CI must have xdotool: window input tests may not be skipped there.")
-                : "xdotool is not installed";
+                ? throw new InvalidOperationException($"CI must have {tool}: window input tests may not be skipped there.")
+                : $"{tool} is not installed";
+            return;
+        }
     }
 }
