@@ -26,8 +26,8 @@ public static class DesktopGame
     // A --frames run steps by whole frames of the target rate, so its screenshot shows the same moment on any machine.
     private const float ScriptedFrameSeconds = 1f / 60f;
 
-    // Painting what the cache lacks (all of it after a new build) competes with the window, the GL driver
-    // and the font bake; more workers only slow those down.
+    // Painting what the cache lacks (all of it after a new build) competes with the window and the GL
+    // driver before the first frame, and with the game's frames after it; more workers only slow those down.
     private static readonly int PaintingWorkers = Math.Max(2, Environment.ProcessorCount / 4);
 
     // The run's recording, kept from its first frame so a crash report can carry it.
@@ -134,7 +134,6 @@ public static class DesktopGame
             return (First: first, Caches: caches);
         });
         clock.OnWorker("content", content);
-        // Scenes read the rest of their sprites from the cache as they are built, painting what it lacks.
 
         // The runtime and the first scene are built on a worker too: nothing of them needs the window
         // before the first frame draws.
@@ -399,7 +398,7 @@ public static class DesktopGame
         // Save notices are rare but can name a folder in any script: only then is the atlas baked again.
         var count = glyphs.Count;
         if (glyphs.Add((await opening).Notices).Count > count) atlas = baked.GetOrBake(source, glyphs.Codepoints);
-        // Another build's atlas is one small file, cleared here with little to do.
+        // Unlike the other caches' folders, another build's atlas is one small file: it goes at once.
         baked.Files.RemoveOtherVersions();
         var report = $"font {Path.GetFileName(source.Path)}: {glyphs.Count} glyphs baked into {atlas.Width}×{atlas.Height}";
         return (atlas, report);
