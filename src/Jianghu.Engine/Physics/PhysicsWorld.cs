@@ -35,7 +35,7 @@ public sealed class PhysicsWorld : IDisposable
 
     public PhysicsWorld()
     {
-        Aether = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
+        Aether = new World(new FilteredBroadPhase()) { Gravity = nkast.Aether.Physics2D.Common.Vector2.Zero };
         Aether.ContactManager.PreSolve = LetTriggersPass;
     }
 
