@@ -1,4 +1,5 @@
 using System.Reflection;
+using Jianghu.Engine.Physics;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
@@ -6,7 +7,7 @@ namespace Jianghu.Bench;
 
 /// <summary>
 /// Reads how much Aether has set aside: contacts (live and pooled), its island's arrays of bodies and
-/// contacts, the broad phase's pair and move buffers. These only grow, the first time the battle
+/// contacts, the engine's broad phase's pair and move buffers. These only grow, the first time the battle
 /// brings more bodies together than ever before; a step in which they grew is a "first meeting".
 /// </summary>
 internal sealed class BattleAetherPools
@@ -15,18 +16,14 @@ internal sealed class BattleAetherPools
 
     private readonly World _world;
     private readonly ContactListHead _pool;
-    private readonly object _broadPhase;
-    private readonly FieldInfo _pairCapacity;
-    private readonly FieldInfo _moveCapacity;
+    private readonly FilteredBroadPhase _broadPhase;
     private readonly FieldInfo _islandContacts;
 
     public BattleAetherPools(World world)
     {
         _world = world;
         _pool = (ContactListHead)Field(typeof(ContactManager), "_contactPoolList").GetValue(world.ContactManager)!;
-        _broadPhase = world.ContactManager.BroadPhase;
-        _pairCapacity = Field(_broadPhase.GetType(), "_pairCapacity");
-        _moveCapacity = Field(_broadPhase.GetType(), "_moveCapacity");
+        _broadPhase = (FilteredBroadPhase)world.ContactManager.BroadPhase;
         _islandContacts = Field(typeof(Island), "_contacts");
     }
 
@@ -37,7 +34,7 @@ internal sealed class BattleAetherPools
         for (var c = _pool.Next; c is not null && c != _pool; c = c.Next) pooled++;
         var island = _world.Island;
         return _world.ContactCount + pooled + (island.Bodies?.Length ?? 0) + (((Array?)_islandContacts.GetValue(island))?.Length ?? 0)
-               + (int)_pairCapacity.GetValue(_broadPhase)! + (int)_moveCapacity.GetValue(_broadPhase)!;
+               + _broadPhase.BufferRoom;
     }
 
     private static FieldInfo Field(Type type, string name)

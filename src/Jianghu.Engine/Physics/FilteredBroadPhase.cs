@@ -32,6 +32,9 @@ internal sealed class FilteredBroadPhase : IBroadPhase
 
     public int ProxyCount { get; private set; }
 
+    /// <summary>Room set aside for moved proxies and pairs; it only grows (a benchmark reads it).</summary>
+    internal int BufferRoom => _moved.Length + _pairs.Length;
+
     public int AddProxy(ref AABB aabb)
     {
         var proxy = _tree.AddProxy(ref aabb);
