@@ -17,8 +17,8 @@ public sealed class BattleJukebox : Component
     // them is heard in its first seconds, and its start has enough to read.
     private const double ReadAheadAfterSeconds = 2;
 
-    private double _sinceAwake;
-    private bool _readAhead;
+    // When the read-ahead is due; null once it is done.
+    private double? _readAheadAt;
 
     private double _heardSeconds;
     private bool _wasSounding;
@@ -49,6 +49,7 @@ public sealed class BattleJukebox : Component
     protected override void Awake()
     {
         Cue = GameObject.AddComponent(SoundLevels.Music(new AudioSource(), CueLevel));
+        _readAheadAt = Time.UnscaledNow + ReadAheadAfterSeconds;
     }
 
     /// <summary>The boss is out: the boss arrangement takes over at the next bar line.</summary>
@@ -97,8 +98,8 @@ public sealed class BattleJukebox : Component
     // A clip played before it was read ahead is read then: this only spares the wait.
     private void ReadAheadInTime()
     {
-        if (_readAhead || (_sinceAwake += Time.UnscaledDeltaTime) < ReadAheadAfterSeconds) return;
-        _readAhead = true;
+        if (_readAheadAt is not { } due || Time.UnscaledNow < due) return;
+        _readAheadAt = null;
         SoundLibrary.Request(SoundNames.VictoryCue);
         SoundLibrary.Request(SoundNames.DefeatCue);
         if (Logo.all_boss_index > 0) BossClip.Request();
