@@ -41,6 +41,17 @@ internal static class GameProcess
     public static (int ExitCode, string Output) RunScript(string script) =>
         Start("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script }, NoChanges);
 
+    /// <summary>
+    /// Starts the game with <paramref name="gameArguments"/> (quoted for the shell) under xvfb-run, waits for
+    /// its window (in $window), runs <paramref name="commands"/> beside it and then waits for the game.
+    /// </summary>
+    public static (int ExitCode, string Output) RunBesideWindow(string gameArguments, string commands) => RunScript($"""
+        dotnet '{ExecutablePath()}' {gameArguments} & game=$!
+        window=$(xdotool search --sync --name '江湖飞刀' | head -n 1)
+        {commands}
+        wait $game
+        """);
+
     /// <summary>Runs the game with no screen at all, for what it must settle before opening a window.</summary>
     public static (int ExitCode, string Output) RunWithoutScreen(params string[] gameArgs) => RunWithoutScreenWith(NoChanges, gameArgs);
 

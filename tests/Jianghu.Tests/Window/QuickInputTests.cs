@@ -17,15 +17,12 @@ public sealed class QuickInputTests : IDisposable
 
     // The game on a fresh save, its window found and focused, then the given xdotool commands. (780, 525)
     // is the consent's 同意 in canvas pixels; the window may be smaller than the canvas, in its shape.
-    private (int ExitCode, string Output) Play(string commands) => GameProcess.RunScript($"""
-        dotnet '{GameProcess.ExecutablePath()}' --save '{Save}' --ads none --frames 540 --verbose & game=$!
-        window=$(xdotool search --sync --name '江湖飞刀' | head -n 1)
+    private (int ExitCode, string Output) Play(string commands) => GameProcess.RunBesideWindow($"--save '{Save}' --ads none --frames 540 --verbose", $"""
         sleep 3
         eval $(xdotool getwindowgeometry --shell "$window")
         xdotool windowfocus --sync "$window"
         xdotool mousemove --window "$window" $((WIDTH * 780 / 1280)) $((HEIGHT * 525 / 720))
         {commands}
-        wait $game
         """);
 
     [WindowInputFact]

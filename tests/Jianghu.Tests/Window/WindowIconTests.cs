@@ -10,12 +10,10 @@ public sealed class WindowIconTests : IDisposable
     [WindowInputFact("xdotool", "xprop")]
     public void The_window_carries_the_painted_icon_a_moment_after_it_opens()
     {
-        var (exitCode, output) = GameProcess.RunScript($"""
-            dotnet '{GameProcess.ExecutablePath()}' --save '{Path.Combine(_folder.FullName, "save.db")}' --ads none --frames 240 & game=$!
-            window=$(xdotool search --sync --name '江湖飞刀' | head -n 1)
+        var save = Path.Combine(_folder.FullName, "save.db");
+        var (exitCode, output) = GameProcess.RunBesideWindow($"--save '{save}' --ads none --frames 240", """
             sleep 2
             xprop -id "$window" _NET_WM_ICON | head -n 1
-            wait $game
             """);
 
         Assert.True(exitCode == 0, output);
